@@ -1,0 +1,1 @@
+Platform.Log.Write("Gatewheel");

@@ -1,0 +1,27 @@
+namespace Platform;
+
+/// <summary>How an engine is set up for its run.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The persistent data folder; the operating system's usual folder when none is given.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Folders searched, in order, for settings assets ("name.json").</summary>
+    public IReadOnlyList<string> ResourceFolders { get; init; } = [];
+
+    public IClock? Clock { get; init; }
+
+    public IInputSource? Input { get; init; }
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    public bool LogToStandardError { get; init; } = true;
+
+    /// <summary>Lets errors thrown by components escape the frame (tests); otherwise they are logged.</summary>
+    public bool RethrowComponentErrors { get; init; }
+
+    /// <summary>Keeps every log line in memory for tests to read.</summary>
+    public bool CaptureLog { get; init; }
+}

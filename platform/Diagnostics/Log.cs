@@ -1,0 +1,29 @@
+namespace Platform;
+
+/// <summary>The current engine's debug log and error log.</summary>
+public static class Log
+{
+    public static void Write(string message)
+    {
+        if (Engine.IsRunning)
+        {
+            Engine.Current.Log.Write(message);
+        }
+        else
+        {
+            Console.Error.WriteLine(message);
+        }
+    }
+
+    public static void Error(string message)
+    {
+        if (Engine.IsRunning)
+        {
+            Engine.Current.Log.Error(message);
+        }
+        else
+        {
+            Console.Error.WriteLine("error: " + message);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+namespace Platform;
+
+/// <summary>Where the player's saves live, per operating system; it never moves once chosen.</summary>
+public static class DataFolder
+{
+    const string Name = "gatewheel";
+
+    /// <summary>The folder for this user: XDG_DATA_HOME/gatewheel, %APPDATA%\Gatewheel or ~/Library/Application Support/Gatewheel.</summary>
+    public static string Default() =>
+        Resolve(OperatingSystem.IsWindows(), OperatingSystem.IsMacOS(), Environment.GetEnvironmentVariable, HomeFolder());
+
+    /// <summary>The folder named by "--data-dir DIR" in <paramref name="args"/>, else the default one.</summary>
+    public static string FromArguments(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        for (var i = 0; i < args.Count - 1; i++)
+        {
+            if (args[i] == "--data-dir" && !string.IsNullOrWhiteSpace(args[i + 1]))
+            {
+                return Path.GetFullPath(args[i + 1]);
+            }
+        }
+
+        return Default();
+    }
+
+    internal static string Resolve(bool windows, bool mac, Func<string, string?> environment, string home)
+    {
+        if (windows)
+        {
+            var appData = environment("APPDATA");
+            return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, "Gatewheel");
+        }
+
+        if (mac)
+        {
+            return Path.Combine(home, "Library", "Application Support", "Gatewheel");
+        }
+
+        var xdg = environment("XDG_DATA_HOME");
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, Name);
+    }
+
+    static string HomeFolder()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? Path.GetTempPath() : home;
+    }
+}
