@@ -1,0 +1,156 @@
+using Platform;
+
+namespace Scenewright;
+
+/// <summary>
+/// The one road by which the game changes screens: a back stack of scene names and a full-screen cover
+/// that fades in over the old scene and out over the new one. The static members are the loader; each
+/// instance is one cover overlay, and a change is served by two of them in turn.
+/// </summary>
+public sealed class SceneLoader : Component
+{
+    /// <summary>The name of the overlay scene that carries the cover.</summary>
+    public const string OverlaySceneName = "SceneLoader";
+
+    LoaderData data = null!;
+    LoaderState state;
+    float transitionSpeed;
+    float opacity;
+
+    static SceneLoaderModule Module => Engine.Current.Module<SceneLoaderModule>();
+
+    /// <summary>The scene that was active when the last change started.</summary>
+    public static string? PreviousScene
+    {
+        get => Module.PreviousScene;
+        set => Module.PreviousScene = value;
+    }
+
+    /// <summary>Seconds of real time for one whole change: half fading in, half fading out.</summary>
+    public static float TransitionTime
+    {
+        get => Module.TransitionTime;
+        set => Module.TransitionTime = value;
+    }
+
+    public static Color TransitionColor
+    {
+        get => Module.TransitionColor;
+        set => Module.TransitionColor = value;
+    }
+
+    public static float SoundVolume
+    {
+        get => Module.SoundVolume;
+        set => Module.SoundVolume = value;
+    }
+
+    public static float SoundPitch
+    {
+        get => Module.SoundPitch;
+        set => Module.SoundPitch = value;
+    }
+
+    /// <summary>The back stack, oldest screen first.</summary>
+    internal static IReadOnlyList<string> SceneList => Module.SceneList;
+
+    internal LoaderState State => state;
+
+    internal float Opacity => opacity;
+
+    /// <summary>Starts a change to <paramref name="scene"/>; going to a screen already on the stack unwinds the stack to it.</summary>
+    public static void LoadScene(string? scene)
+    {
+        if (string.IsNullOrEmpty(scene))
+        {
+            return;
+        }
+
+        var module = Module;
+        var list = module.SceneList;
+        var scenes = Engine.Current.Scenes;
+        if (list.Count == 0)
+        {
+            list.Add(scenes.ActiveSceneName);
+        }
+        else if (list[^1] == scene)
+        {
+            return;
+        }
+
+        var found = list.IndexOf(scene);
+        if (found >= 0)
+        {
+            list.RemoveRange(found, list.Count - found);
+        }
+
+        module.PreviousScene = scenes.ActiveSceneName;
+        list.Add(scene);
+        RequestCover(module, new LoaderData(scene, LoaderState.FadeIn));
+    }
+
+    /// <summary>Starts a change to the screen below the top of the back stack; false when there is none.</summary>
+    public static bool GoBack()
+    {
+        var module = Module;
+        var list = module.SceneList;
+        if (list.Count < 2)
+        {
+            return false;
+        }
+
+        module.PreviousScene = Engine.Current.Scenes.ActiveSceneName;
+        list.RemoveAt(list.Count - 1);
+        RequestCover(module, new LoaderData(list[^1], LoaderState.FadeIn));
+        return true;
+    }
+
+    protected internal override void Awake()
+    {
+        var module = Module;
+        data = module.DataList[0];
+        module.DataList.RemoveAt(0);
+        state = data.state;
+        opacity = state == LoaderState.FadeIn ? 0f : 1f;
+        transitionSpeed = 1f / (module.TransitionTime * 0.5f);
+    }
+
+    protected internal override void Update()
+    {
+        var dt = Time.UnscaledDeltaTime;
+        switch (state)
+        {
+            case LoaderState.FadeIn:
+                opacity += dt * transitionSpeed;
+                if (opacity >= 1f)
+                {
+                    opacity = 1f;
+                    state = LoaderState.LoadLevel;
+                }
+
+                break;
+            case LoaderState.LoadLevel:
+                var scenes = Engine.Current.Scenes;
+                scenes.LoadScene(data.scene!, LoadSceneMode.Single);
+                RequestCover(Module, new LoaderData(null, LoaderState.FadeOut));
+                break;
+            case LoaderState.FadeOut:
+                opacity -= dt * transitionSpeed;
+                if (opacity <= 0f)
+                {
+                    opacity = 0f;
+                    Engine.Current.Scenes.UnloadScene(SceneObject.Scene!);
+                }
+
+                break;
+        }
+    }
+
+    static void RequestCover(SceneLoaderModule module, LoaderData request)
+    {
+        module.DataList.Add(request);
+        var scenes = Engine.Current.Scenes;
+        scenes.TryRegister(OverlaySceneName, SceneLoaderOverlay.Build);
+        scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+    }
+}

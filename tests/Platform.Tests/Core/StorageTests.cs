@@ -1,0 +1,139 @@
+using System.Text;
+
+namespace Platform.Tests.Core;
+
+public sealed class StorageTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "gatewheel-storage-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Missing_keys_read_their_defaults_and_a_key_holds_one_kind()
+    {
+        using var host = new HeadlessHost(folder);
+        Assert.Equal(0, Preferences.GetInt("HowHard"));
+        Assert.Equal(0f, Preferences.GetFloat("MusicVolume"));
+        Assert.Equal("", Preferences.GetString("SSLocalUser"));
+        Assert.Equal(0.5f, Preferences.GetFloat("MusicVolume", 0.5f));
+        Assert.False(Preferences.HasKey("HowHard"));
+
+        Preferences.SetInt("k", 3);
+        Preferences.SetString("k", "three");
+        Assert.Equal(0, Preferences.GetInt("k"));
+        Assert.Equal("three", Preferences.GetString("k"));
+        Preferences.DeleteKey("k");
+        Assert.False(Preferences.HasKey("k"));
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_through_an_explicit_save_or_the_end_of_the_run()
+    {
+        using (new HeadlessHost(folder))
+        {
+            Preferences.SetInt("Record1", 30);
+            Preferences.SetFloat("MusicVolume", 0.25f);
+            Preferences.SetString("SGSGameDate", "2026-12-22 \"quoted\" ünïcode");
+            Assert.True(Preferences.Save());
+            Preferences.SetInt("RandomAdd", 9);
+        }
+
+        using var again = new HeadlessHost(folder);
+        Assert.Equal(30, Preferences.GetInt("Record1"));
+        Assert.Equal(0.25f, Preferences.GetFloat("MusicVolume"));
+        Assert.Equal("2026-12-22 \"quoted\" ünïcode", Preferences.GetString("SGSGameDate"));
+        Assert.Equal(9, Preferences.GetInt("RandomAdd"));
+    }
+
+    [Theory]
+    [InlineData("{ \"ints\": { \"Record1\": 3")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"ints\": { \"Record1\": \"three\" } }")]
+    [InlineData("\0\0\0\0\0\0")]
+    public void A_damaged_file_is_kept_aside_and_logged_and_the_store_starts_empty(string content)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "preferences.json");
+        File.WriteAllText(path, content);
+
+        using var host = new HeadlessHost(folder);
+        Assert.Equal(0, Preferences.GetInt("Record1"));
+        var aside = Path.Combine(folder, "preferences.damaged-1.json");
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(host.Log, l => l.IsError && l.Text.Contains(path, StringComparison.Ordinal) && l.Text.Contains(aside, StringComparison.Ordinal));
+
+        Preferences.SetInt("Record1", 1);
+        Assert.True(Preferences.Save());
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void An_interrupted_write_leaves_the_old_file_whole_and_no_temporary_behind()
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "save.json");
+        AtomicFile.WriteAllText(path, "old content");
+
+        Assert.Throws<IOException>(() => AtomicFile.Write(path, stream =>
+        {
+            stream.Write(Encoding.UTF8.GetBytes("new con"));
+            throw new IOException("power cut");
+        }));
+
+        Assert.Equal("old content", File.ReadAllText(path));
+        Assert.Equal(["save.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+
+        AtomicFile.WriteAllText(path, "new content");
+        Assert.Equal("new content", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_and_keeps_the_changes_for_the_next_save()
+    {
+        using var host = new HeadlessHost(folder);
+        Preferences.SetInt("Record2", 12);
+        var path = host.Engine.Preferences.Path;
+        Directory.CreateDirectory(path);
+        Assert.False(Preferences.Save());
+        Assert.Contains(host.Log, l => l.IsError && l.Text.StartsWith("Preferences could not be saved", StringComparison.Ordinal));
+
+        Directory.Delete(path);
+        Assert.True(Preferences.Save());
+        Assert.Contains("\"Record2\": 12", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false, false, "/data/xdg", "/home/p", "/data/xdg/gatewheel")]
+    [InlineData(false, false, "", "/home/p", "/home/p/.local/share/gatewheel")]
+    [InlineData(false, false, null, "/home/p", "/home/p/.local/share/gatewheel")]
+    [InlineData(false, true, "/ignored", "/Users/p", "/Users/p/Library/Application Support/Gatewheel")]
+    public void The_data_folder_follows_the_operating_system(bool windows, bool mac, string? xdg, string home, string expected)
+    {
+        Assert.Equal(expected, DataFolder.Resolve(windows, mac, name => name == "XDG_DATA_HOME" ? xdg : null, home));
+    }
+
+    [Fact]
+    public void The_data_folder_moves_with_the_argument()
+    {
+        Assert.Equal(Path.GetFullPath("/tmp/portable"), DataFolder.FromArguments(["--fullscreen", "--data-dir", "/tmp/portable"]));
+    }
+
+    [Fact]
+    public void The_log_writes_its_lines_to_the_data_folder()
+    {
+        using (var host = new HeadlessHost(folder))
+        {
+            Log.Write("SocialGameService.Login() - Authenticate player!");
+            Log.Error("broken");
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(folder, "gatewheel.log"));
+        Assert.Equal(["SocialGameService.Login() - Authenticate player!", "error: broken"], lines);
+    }
+}
