@@ -110,6 +110,9 @@ internal static class ObjectCopier
                 return null;
             case SceneObject or Component:
                 return map.TryGetValue(value, out var copy) ? copy : value;
+            case Delegate handler when handler.HasSingleTarget && handler.Target is Component target && map.TryGetValue(target, out var copiedTarget):
+                // A handler bound to a component of the copied hierarchy calls the copy of that component.
+                return Delegate.CreateDelegate(handler.GetType(), copiedTarget, handler.Method);
             case Array array when !array.GetType().GetElementType()!.IsPrimitive:
                 var newArray = (Array)array.Clone();
                 for (var i = 0; i < newArray.Length; i++)

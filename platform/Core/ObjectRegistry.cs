@@ -335,11 +335,14 @@ internal sealed class ObjectRegistry
         }
     }
 
-    void Guard(Component component, Action<Component> call)
+    void Guard(Component component, Action<Component> call) => Guard(component, call, static (c, action) => action(c));
+
+    /// <summary>Calls a step of <paramref name="component"/>; its errors are logged (or rethrown in tests).</summary>
+    internal void Guard<TArgument>(Component component, TArgument argument, Action<Component, TArgument> call)
     {
         try
         {
-            call(component);
+            call(component, argument);
         }
         catch (Exception error) when (!engine.Options.RethrowComponentErrors)
         {

@@ -12,8 +12,9 @@ public sealed class SceneObject : IResource
     bool activeSelf = true;
 
     /// <summary>Makes an object in the scene being built (or the active scene), or under <paramref name="parent"/>.</summary>
+    /// <remarks>A transform that belongs to no object yet is this object's own (new SceneObject("canvas", new UIRect())).</remarks>
     public SceneObject(string name, Transform? parent = null)
-        : this(name, new Transform(), parent)
+        : this(name, IsUnowned(parent) ? parent! : new Transform(), IsUnowned(parent) ? null : parent)
     {
     }
 
@@ -268,6 +269,8 @@ public sealed class SceneObject : IResource
     public static SceneObject? Find(string name) => Engine.Current.Scenes.FindObject(name);
 
     public override string ToString() => Name;
+
+    static bool IsUnowned(Transform? transform) => transform is not null && transform.SceneObject is null;
 
     internal static SceneObject CreateCopyShell(string name, Transform transform, Transform? parent, bool template) =>
         new(name, transform, parent, template);

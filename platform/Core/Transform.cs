@@ -23,7 +23,8 @@ public class Transform : Component
     /// <summary>Bumps whenever this transform's local values change; drawables and colliders compare it.</summary>
     public int Version { get; private set; }
 
-    public Vector3 LocalPosition
+    /// <summary>The position in the parent's space; a UI rectangle works it out from its anchors.</summary>
+    public virtual Vector3 LocalPosition
     {
         get => localPosition;
         set
@@ -67,7 +68,7 @@ public class Transform : Component
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     /// <summary>Maps local points to world points (row vectors: world = local x matrix).</summary>
     public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
@@ -76,7 +77,7 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 

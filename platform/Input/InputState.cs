@@ -35,6 +35,12 @@ public sealed class InputState
 
     public bool GetKey(Key key) => frame.HeldKeys.Contains(key);
 
+    /// <summary>
+    /// Set by a text input field while it edits: the window then keeps Backspace for deleting and stops
+    /// reporting it as the back key.
+    /// </summary>
+    public bool TextEditing { get; set; }
+
     /// <summary>The back key (Escape) went down this frame.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape);
 

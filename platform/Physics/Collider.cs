@@ -1,8 +1,215 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+
 namespace Platform;
 
-/// <summary>A collision shape of a scene object; trigger notifications name the other collider.</summary>
+/// <summary>
+/// A collision shape of a scene object; trigger notifications name the other collider. The shape sits on the
+/// <see cref="Rigidbody"/> of the same object; without one it follows its transform (also when a parent moves
+/// or turns it). The transform's scale scales the shape.
+/// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>Shapes have unit density; the body's own mass setting scales the result.</summary>
+    internal const float Density = 1f;
+
+    bool isTrigger;
+    Vector2 offset;
+
+    [NotCopied]
+    internal PhysicsWorld? World;
+
+    /// <summary>The body the fixtures sit on; none while they sit on <see cref="OwnBody"/>.</summary>
+    [NotCopied]
+    internal Rigidbody? Attached;
+
+    /// <summary>The unmoving body of a collider without a <see cref="Rigidbody"/>, placed at the transform's pose.</summary>
+    [NotCopied]
+    internal AetherBody? OwnBody;
+
+    [NotCopied]
+    internal readonly List<Fixture> Fixtures = new();
+
+    [NotCopied]
+    internal bool NeedsBuild;
+
+    [NotCopied]
+    internal int Stamp;
+
+    [NotCopied]
+    Vector2 builtScale;
+
     /// <summary>Reports contacts without pushing bodies apart.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            foreach (var fixture in Fixtures)
+            {
+                fixture.IsSensor = value;
+            }
+        }
+    }
+
+    /// <summary>The shape's centre in the object's own units, before scaling.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = PhysicsArguments.Finite(value, nameof(Offset));
+            Invalidate();
+        }
+    }
+
+    /// <summary>The body this collider moves with; none when it follows its transform.</summary>
+    public Rigidbody? AttachedRigidbody => Attached;
+
+    /// <summary>Whether the world point lies inside the shape at the transform's current pose.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        if (World is null || !IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        Attached?.Refresh();
+        Refresh();
+        var p = point.ToAether();
+        foreach (var fixture in Fixtures)
+        {
+            if (fixture.TestPoint(ref p))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Adds the shape, offset and scaled into the object's frame, to <paramref name="shapes"/>.</summary>
+    internal abstract void AddShapes(Vector2 scale, List<Shape> shapes);
+
+    /// <summary>Marks the shape for rebuilding before the next physics step or point test.</summary>
+    private protected void Invalidate() => NeedsBuild = true;
+
+    protected internal sealed override void OnEnable()
+    {
+        World = SceneObject.Engine.System<PhysicsWorld>();
+        NeedsBuild = true;
+        World.Add(this);
+    }
+
+    /// <summary>Disabled, deactivated or destroyed colliders leave the world at once.</summary>
+    protected internal sealed override void OnDisable()
+    {
+        if (World is not { } world)
+        {
+            return;
+        }
+
+        RemoveFixtures();
+        if (OwnBody is not null)
+        {
+            world.Aether.Remove(OwnBody);
+            OwnBody = null;
+        }
+
+        world.Remove(this);
+        World = null;
+    }
+
+    /// <summary>Builds the shape if needed and follows the transform when it changed.</summary>
+    internal void Refresh()
+    {
+        var transform = Transform;
+        var stamp = PhysicsPose.Stamp(transform);
+        if (!NeedsBuild && stamp == Stamp)
+        {
+            return;
+        }
+
+        Stamp = stamp;
+        var pose = PhysicsPose.Of(transform);
+        if (NeedsBuild || pose.Scale != builtScale)
+        {
+            Build(pose);
+        }
+        else if (OwnBody is { } own)
+        {
+            PlaceOwnBody(own, pose);
+        }
+    }
+
+    /// <summary>The body went away with its fixtures; the shape is built again on the next refresh.</summary>
+    internal void BodyRemoved()
+    {
+        Fixtures.Clear();
+        Attached = null;
+        NeedsBuild = true;
+    }
+
+    void Build(PhysicsPose pose)
+    {
+        var world = World!;
+        RemoveFixtures();
+        AetherBody body;
+        if (SceneObject.GetComponent<Rigidbody>() is { IsInWorld: true } rigidbody)
+        {
+            rigidbody.Refresh();
+            if (OwnBody is not null)
+            {
+                world.Aether.Remove(OwnBody);
+                OwnBody = null;
+            }
+
+            body = rigidbody.Body!;
+            Attached = rigidbody;
+            rigidbody.ColliderAttached(this);
+        }
+        else
+        {
+            body = OwnBody ??= world.Aether.CreateBody(bodyType: BodyType.Kinematic);
+            PlaceOwnBody(body, pose);
+        }
+
+        var shapes = world.ShapeScratch;
+        shapes.Clear();
+        AddShapes(pose.Scale, shapes);
+        foreach (var shape in shapes)
+        {
+            var fixture = body.CreateFixture(shape);
+            fixture.IsSensor = isTrigger;
+            fixture.Tag = this;
+            Fixtures.Add(fixture);
+        }
+
+        shapes.Clear();
+        builtScale = pose.Scale;
+        NeedsBuild = false;
+    }
+
+    void RemoveFixtures()
+    {
+        foreach (var fixture in Fixtures)
+        {
+            fixture.Body.Remove(fixture);
+        }
+
+        Fixtures.Clear();
+        Attached?.ColliderDetached(this);
+        Attached = null;
+    }
+
+    static void PlaceOwnBody(AetherBody body, PhysicsPose pose)
+    {
+        body.SetTransform(pose.Position.ToAether(), pose.Angle);
+
+        // An awake body makes the library look again at the contacts it touches after the move.
+        body.Awake = true;
+    }
 }

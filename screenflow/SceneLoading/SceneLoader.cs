@@ -1,4 +1,5 @@
 using Platform;
+using Platform.UI;
 
 namespace Scenewright;
 
@@ -12,10 +13,15 @@ public sealed class SceneLoader : Component
     /// <summary>The name of the overlay scene that carries the cover.</summary>
     public const string OverlaySceneName = "SceneLoader";
 
+    CanvasGroup canvasGroup = null!;
+    AudioPlayer audioSource = null!;
     LoaderData data = null!;
     LoaderState state;
     float transitionSpeed;
-    float opacity;
+    bool loadRequested;
+
+    /// <summary>The full-screen cover; set in the overlay scene.</summary>
+    public UIImage TransitionImage { get; set; } = null!;
 
     static SceneLoaderModule Module => Engine.Current.Module<SceneLoaderModule>();
 
@@ -30,13 +36,28 @@ public sealed class SceneLoader : Component
     public static float TransitionTime
     {
         get => Module.TransitionTime;
-        set => Module.TransitionTime = value;
+        set
+        {
+            if (!(value >= 0f))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The transition time must be 0 seconds (no fade) or more.");
+            }
+
+            Module.TransitionTime = value;
+        }
     }
 
     public static Color TransitionColor
     {
         get => Module.TransitionColor;
         set => Module.TransitionColor = value;
+    }
+
+    /// <summary>Played on the cover's audio player when each cover overlay is created; none plays nothing.</summary>
+    public static AudioClip? TransitionSound
+    {
+        get => Module.TransitionSound;
+        set => Module.TransitionSound = value;
     }
 
     public static float SoundVolume
@@ -56,7 +77,7 @@ public sealed class SceneLoader : Component
 
     internal LoaderState State => state;
 
-    internal float Opacity => opacity;
+    internal float Opacity => canvasGroup.Alpha;
 
     /// <summary>Starts a change to <paramref name="scene"/>; going to a screen already on the stack unwinds the stack to it.</summary>
     public static void LoadScene(string? scene)
@@ -105,40 +126,56 @@ public sealed class SceneLoader : Component
         return true;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var module = Module;
+        canvasGroup = GetComponent<CanvasGroup>()!;
+        audioSource = GetComponent<AudioPlayer>()!;
+        audioSource.Pitch = module.SoundPitch;
+        audioSource.Volume = module.SoundVolume;
+        TransitionImage.Color = module.TransitionColor;
+
         data = module.DataList[0];
         module.DataList.RemoveAt(0);
         state = data.state;
-        opacity = state == LoaderState.FadeIn ? 0f : 1f;
-        transitionSpeed = 1f / (module.TransitionTime * 0.5f);
+        canvasGroup.Alpha = state == LoaderState.FadeIn ? 0f : 1f;
+        transitionSpeed = module.TransitionTime > 0f ? 1f / (module.TransitionTime * 0.5f) : float.MaxValue;
+
+        if (module.TransitionSound is { } sound)
+        {
+            audioSource.PlayOneShot(sound);
+        }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Time.UnscaledDeltaTime;
         switch (state)
         {
             case LoaderState.FadeIn:
-                opacity += dt * transitionSpeed;
-                if (opacity >= 1f)
+                canvasGroup.Alpha += dt * transitionSpeed;
+                if (canvasGroup.Alpha >= 1f)
                 {
-                    opacity = 1f;
+                    canvasGroup.Alpha = 1f;
                     state = LoaderState.LoadLevel;
                 }
 
                 break;
             case LoaderState.LoadLevel:
-                var scenes = Engine.Current.Scenes;
-                scenes.LoadScene(data.scene!, LoadSceneMode.Single);
-                RequestCover(Module, new LoaderData(null, LoaderState.FadeOut));
+                // Once only: a scene that fails to load leaves this cover alive, and it must not ask again every frame.
+                if (!loadRequested)
+                {
+                    loadRequested = true;
+                    Engine.Current.Scenes.LoadScene(data.scene!, LoadSceneMode.Single);
+                    RequestCover(Module, new LoaderData(null, LoaderState.FadeOut));
+                }
+
                 break;
             case LoaderState.FadeOut:
-                opacity -= dt * transitionSpeed;
-                if (opacity <= 0f)
+                canvasGroup.Alpha -= dt * transitionSpeed;
+                if (canvasGroup.Alpha <= 0f)
                 {
-                    opacity = 0f;
+                    canvasGroup.Alpha = 0f;
                     Engine.Current.Scenes.UnloadScene(SceneObject.Scene!);
                 }
 

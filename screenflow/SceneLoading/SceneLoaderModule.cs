@@ -10,6 +10,7 @@ internal sealed class SceneLoaderModule
     public string? PreviousScene;
     public float TransitionTime = 2f;
     public Color TransitionColor = Color.Black;
+    public AudioClip? TransitionSound;
     public float SoundVolume = 1f;
     public float SoundPitch = 1f;
 }

@@ -1,0 +1,37 @@
+using Platform;
+
+/// <summary>Applies the game's quality settings once; a second copy removes itself.</summary>
+public sealed class GameSettings : Component
+{
+    public static GameSettings? Instance
+    {
+        get => Engine.Current.Module<GameSettingsSlot>().Instance;
+        private set => Engine.Current.Module<GameSettingsSlot>().Instance = value;
+    }
+
+    public static void ShowMoreGames()
+    {
+    }
+
+    public static void RateMe()
+    {
+    }
+
+    public static void ShowGameExit() => Application.Quit();
+
+    protected override void Awake()
+    {
+        if (Instance is { IsDestroyed: false })
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+
+        Instance = this;
+        Application.QualityLevel = 1;
+        Application.VSyncCount = 0;
+        Application.AntiAliasing = 0;
+        Application.PixelLightCount = 0;
+        Application.TargetFrameRate = 60;
+    }
+}

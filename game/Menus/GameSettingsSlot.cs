@@ -1,0 +1,5 @@
+/// <summary>The live <see cref="GameSettings"/> of one run.</summary>
+internal sealed class GameSettingsSlot
+{
+    public GameSettings? Instance;
+}

@@ -1,0 +1,36 @@
+using Corvanta;
+using Menuweave;
+using Platform;
+using Scenewright;
+
+/// <summary>The main menu: play, options, achievements; the back key quits.</summary>
+public sealed class mainButtonListener : ButtonListener
+{
+    public override void ButtonInitialize(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (button.Target == "inapp")
+        {
+            button.Hide();
+        }
+    }
+
+    public override void ButtonSelected(string target, int value)
+    {
+        switch (target)
+        {
+            case "game":
+                SceneLoader.LoadScene(MenuScenes.Level);
+                break;
+            case "options":
+                SceneLoader.LoadScene(MenuScenes.Options);
+                break;
+            case "ach":
+                GamerService.OpenAchievementUI();
+                break;
+            case EscapeTarget:
+                Application.Quit();
+                break;
+        }
+    }
+}

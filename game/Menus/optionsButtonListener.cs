@@ -1,0 +1,14 @@
+using Menuweave;
+using Scenewright;
+
+/// <summary>The options screen: back leads to the main menu.</summary>
+public sealed class optionsButtonListener : ButtonListener
+{
+    public override void ButtonSelected(string target, int value)
+    {
+        if (target is EscapeTarget or "main")
+        {
+            SceneLoader.LoadScene(MenuScenes.Main);
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using Corvanta;
+using Menuweave;
+using Scenewright;
+
+/// <summary>The result screen: another round of the same mode, the main menu, or the leaderboards.</summary>
+public sealed class resultButtonListener : ButtonListener
+{
+    public override void ButtonSelected(string target, int value)
+    {
+        switch (target)
+        {
+            case "game":
+                SceneLoader.LoadScene(MenuScenes.Game);
+                break;
+            case EscapeTarget:
+            case "main":
+                SceneLoader.LoadScene(MenuScenes.Main);
+                break;
+            case "scores":
+                GamerService.OpenLeaderboardUI();
+                break;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Platform;
+
+/// <summary>Removes a burst object once its life time of game time has passed.</summary>
+public abstract class BurstTimer : Component
+{
+    /// <summary>Seconds of game time left.</summary>
+    public float timer;
+
+    /// <summary>The burst's life time in seconds.</summary>
+    protected abstract float LifeTime { get; }
+
+    protected override void Awake() => timer = LifeTime;
+
+    protected override void Update()
+    {
+        timer -= Time.DeltaTime;
+        if (timer < 0f)
+        {
+            SceneObject.Destroy(SceneObject);
+        }
+    }
+}

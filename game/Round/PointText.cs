@@ -1,0 +1,30 @@
+using System.Numerics;
+using Platform;
+
+/// <summary>Makes the score text pop: after a score change it grows by one unit of scale and shrinks back.</summary>
+public sealed class PointText : Component
+{
+    const float RestScale = 12f;
+    const float DegreesPerSecond = 1000f;
+
+    Vector3 scale;
+
+    /// <summary>Where the pop stands, in degrees; 180 starts one, 0 is at rest.</summary>
+    public static float angle
+    {
+        get => Engine.Current.Module<PointTextState>().Angle;
+        set => Engine.Current.Module<PointTextState>().Angle = value;
+    }
+
+    protected override void Awake() => scale = Transform.LocalScale;
+
+    protected override void Update()
+    {
+        var state = Engine.Current.Module<PointTextState>();
+        state.Angle = MathF.Max(state.Angle - (DegreesPerSecond * Time.DeltaTime), 0f);
+        var size = MathF.Sin(state.Angle * (MathF.PI / 180f)) + RestScale;
+        scale.X = size;
+        scale.Y = size;
+        Transform.LocalScale = scale;
+    }
+}

@@ -1,0 +1,96 @@
+using Raylib_cs;
+
+namespace Platform;
+
+/// <summary>
+/// A sound in memory: float samples (-1..1, channels interleaved) at a sample rate. Made from sample
+/// buffers (the game synthesises its sounds) or decoded from WAV/OGG bytes, without a sound device.
+/// </summary>
+public sealed class AudioClip : IResource
+{
+    public AudioClip(string name, float[] samples, int channels = 1, int frequency = DefaultFrequency)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(samples);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 2);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
+        if (samples.Length % channels != 0)
+        {
+            throw new ArgumentException($"{samples.Length} samples do not split into {channels} channels.", nameof(samples));
+        }
+
+        Name = name;
+        Samples = samples;
+        Channels = channels;
+        Frequency = frequency;
+    }
+
+    public const int DefaultFrequency = 44100;
+
+    public string Name { get; }
+
+    public float[] Samples { get; }
+
+    public int Channels { get; }
+
+    /// <summary>Samples per second per channel.</summary>
+    public int Frequency { get; }
+
+    public int SampleFrames => Samples.Length / Channels;
+
+    /// <summary>Duration in seconds at pitch 1.</summary>
+    public float Length => (float)SampleFrames / Frequency;
+
+    /// <summary>Whether the clip's data is there to play (always, once made: clips load eagerly).</summary>
+    public bool IsReady => Samples.Length > 0;
+
+    /// <summary>The device's copy, owned by the sound device that made it (see <see cref="DeviceContext"/>).</summary>
+    internal Sound DeviceSound;
+
+    internal int DeviceContext;
+
+    /// <summary>Decodes WAV or OGG Vorbis bytes.</summary>
+    /// <exception cref="FormatException">The bytes are neither, or are damaged.</exception>
+    public static unsafe AudioClip FromEncoded(string name, byte[] data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        NativeLog.Quiet();
+        var type = Sniff(data) ?? throw new FormatException($"'{name}' is neither WAV nor OGG data.");
+        var wave = Raylib.LoadWaveFromMemory(type, data);
+        if (wave.Data == null || wave.SampleCount == 0 || wave.Channels is < 1 or > 2)
+        {
+            Raylib.UnloadWave(wave);
+            throw new FormatException($"'{name}' could not be decoded as {type} (damaged or unsupported).");
+        }
+
+        try
+        {
+            Raylib.WaveFormat(ref wave, (int)wave.SampleRate, 32, (int)wave.Channels);
+            var samples = new float[wave.SampleCount * wave.Channels];
+            new ReadOnlySpan<float>(wave.Data, samples.Length).CopyTo(samples);
+            return new AudioClip(name, samples, (int)wave.Channels, (int)wave.SampleRate);
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
+        }
+    }
+
+    static string? Sniff(byte[] data)
+    {
+        if (data.Length >= 12 && data[0] == 'R' && data[1] == 'I' && data[2] == 'F' && data[3] == 'F' && data[8] == 'W' && data[9] == 'A' && data[10] == 'V' && data[11] == 'E')
+        {
+            return ".wav";
+        }
+
+        if (data.Length >= 4 && data[0] == 'O' && data[1] == 'g' && data[2] == 'g' && data[3] == 'S')
+        {
+            return ".ogg";
+        }
+
+        return null;
+    }
+
+    public override string ToString() => $"AudioClip '{Name}' {Length:0.###} s";
+}

@@ -1,0 +1,9 @@
+namespace Platform;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Sawtooth,
+}

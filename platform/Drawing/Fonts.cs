@@ -1,0 +1,140 @@
+namespace Platform;
+
+/// <summary>
+/// The game's default font: a TrueType file found on the system (or named by <see cref="PreferredPath"/>),
+/// rasterised once per process at a generous size with the code points the game's texts use.
+/// Without any font file, the window's built-in font serves (headless: a font that only measures).
+/// </summary>
+public static class Fonts
+{
+    /// <summary>Pixel size the default font is rasterised at; larger text is drawn scaled up from it.</summary>
+    public const int BaseSize = 64;
+
+    static readonly string[] SystemPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    ];
+
+    static readonly object Gate = new();
+    static Font? loaded;
+    static string? preferredPath;
+
+    /// <summary>A font file to use before the system's; takes effect for fonts not loaded yet.</summary>
+    public static string? PreferredPath
+    {
+        get => preferredPath;
+        set
+        {
+            lock (Gate)
+            {
+                preferredPath = value;
+                loaded = null;
+            }
+        }
+    }
+
+    /// <summary>Used when no font file is found and a window is open (set by the window host).</summary>
+    internal static Func<Font>? BuiltIn { get; set; }
+
+    public static Font Default
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return loaded ??= Load();
+            }
+        }
+    }
+
+    /// <summary>Every code point the default font holds: Latin, Greek and Cyrillic letters and common signs.</summary>
+    public static IReadOnlyCollection<int> Codepoints { get; } = BuildCodepoints();
+
+    /// <summary>The font file the default font comes from; none when no file is found.</summary>
+    public static string? FindFontFile()
+    {
+        if (preferredPath is { Length: > 0 } preferred && File.Exists(preferred))
+        {
+            return preferred;
+        }
+
+        foreach (var path in SystemPaths)
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Drops the loaded font (the window's built-in one dies with the window).</summary>
+    internal static void ForgetBuiltIn()
+    {
+        lock (Gate)
+        {
+            if (loaded is { Name: "built-in" })
+            {
+                loaded = null;
+            }
+        }
+    }
+
+    static Font Load()
+    {
+        var path = FindFontFile();
+        if (path is not null)
+        {
+            try
+            {
+                return Font.FromTrueType(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), BaseSize, Codepoints);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Report($"Font '{path}' could not be read ({error.Message}); the built-in font is used.");
+            }
+        }
+        else
+        {
+            Report("No TrueType font was found; the built-in font is used.");
+        }
+
+        return BuiltIn?.Invoke() ?? Font.MeasureOnly(BaseSize);
+    }
+
+    static void Report(string line)
+    {
+        if (Engine.IsRunning)
+        {
+            Engine.Current.Log.Write(line);
+        }
+    }
+
+    static int[] BuildCodepoints()
+    {
+        var points = new List<int>();
+        AddRange(points, 0x20, 0x7E);
+        AddRange(points, 0xA0, 0x17F);
+        AddRange(points, 0x391, 0x3C9);
+        AddRange(points, 0x400, 0x45F);
+        points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        return points.ToArray();
+    }
+
+    static void AddRange(List<int> points, int first, int last)
+    {
+        for (var c = first; c <= last; c++)
+        {
+            points.Add(c);
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// Bursts of particles in world space, in game time: each flies out from the transform in a random
+/// direction, slows down, shrinks and fades over its lifetime. Particles live in a fixed pool, so a
+/// running effect allocates nothing.
+/// </summary>
+public sealed class ParticleEffect : Drawable
+{
+    [NotCopied]
+    Particle[] particles = [];
+
+    [NotCopied]
+    int alive;
+
+    [NotCopied]
+    uint seed;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Seconds of game time a particle lives.</summary>
+    public float StartLifetime { get; set; } = 0.6f;
+
+    /// <summary>World units per second at birth; each particle gets between half and all of it.</summary>
+    public float StartSpeed { get; set; } = 3f;
+
+    /// <summary>Diameter in world units at birth.</summary>
+    public float StartSize { get; set; } = 0.25f;
+
+    /// <summary>Size at the end of life as a fraction of the start size.</summary>
+    public float EndSizeFactor { get; set; } = 0.3f;
+
+    /// <summary>Particles of one burst.</summary>
+    public int BurstCount { get; set; } = 24;
+
+    /// <summary>Most particles alive at once; further ones are dropped.</summary>
+    public int MaxParticles { get; set; } = 256;
+
+    /// <summary>Fraction of speed lost per second.</summary>
+    public float Drag { get; set; } = 1.5f;
+
+    public Vector2 Gravity { get; set; }
+
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>The particle image; a soft dot when none is set.</summary>
+    public Sprite? Sprite { get; set; }
+
+    public bool IsPlaying => alive > 0;
+
+    public int ParticleCount => alive;
+
+    /// <summary>Emits one burst at the transform's position.</summary>
+    public void Play() => Emit(BurstCount);
+
+    public void Emit(int count)
+    {
+        if (particles.Length != MaxParticles)
+        {
+            Array.Resize(ref particles, MaxParticles);
+            alive = Math.Min(alive, MaxParticles);
+        }
+
+        if (seed == 0)
+        {
+            seed = (uint)(SceneObject.GetHashCode() | 1);
+        }
+
+        var origin = Transform.Position;
+        for (var i = 0; i < count && alive < particles.Length; i++)
+        {
+            var angle = NextFloat() * MathF.Tau;
+            var speed = StartSpeed * (0.5f + (0.5f * NextFloat()));
+            particles[alive++] = new Particle
+            {
+                Position = new Vector2(origin.X, origin.Y),
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Age = 0f,
+                Lifetime = StartLifetime * (0.75f + (0.25f * NextFloat())),
+                Color = StartColor,
+            };
+        }
+    }
+
+    /// <summary>Removes every particle at once.</summary>
+    public void Clear() => alive = 0;
+
+    protected internal override void Awake()
+    {
+        if (PlayOnAwake)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void Update()
+    {
+        var delta = SceneObject.Engine.Time.DeltaTime;
+        if (alive == 0 || delta <= 0f)
+        {
+            return;
+        }
+
+        var slow = MathF.Max(0f, 1f - (Drag * delta));
+        for (var i = 0; i < alive;)
+        {
+            ref var p = ref particles[i];
+            p.Age += delta;
+            if (p.Age >= p.Lifetime)
+            {
+                particles[i] = particles[--alive];
+                continue;
+            }
+
+            p.Velocity = (p.Velocity * slow) + (Gravity * delta);
+            p.Position += p.Velocity * delta;
+            i++;
+        }
+    }
+
+    protected internal override void Draw(DrawSurface surface, in Matrix3x2 worldToScreen)
+    {
+        if (alive == 0)
+        {
+            return;
+        }
+
+        var sprite = Sprite ?? DefaultDot;
+        var texture = sprite.Texture;
+        var source = sprite.Rect;
+        for (var i = 0; i < alive; i++)
+        {
+            ref var p = ref particles[i];
+            var life = p.Age / p.Lifetime;
+            var size = StartSize * (1f + ((EndSizeFactor - 1f) * life));
+            var color = p.Color.WithAlpha(p.Color.A * (1f - life));
+            var quad = new Matrix3x2(size, 0, 0, -size, p.Position.X - (size / 2f), p.Position.Y + (size / 2f));
+            surface.DrawTexture(texture, source, quad * worldToScreen, color);
+        }
+    }
+
+    static Sprite DefaultDot => defaultDot ??= new Sprite(TextureShapes.SoftDot(32));
+
+    static Sprite? defaultDot;
+
+    float NextFloat()
+    {
+        // xorshift: the game's seeded random generator stays untouched by effects.
+        seed ^= seed << 13;
+        seed ^= seed >> 17;
+        seed ^= seed << 5;
+        return (seed >> 8) / 16777216f;
+    }
+
+    struct Particle
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Age;
+        public float Lifetime;
+        public Color Color;
+    }
+}

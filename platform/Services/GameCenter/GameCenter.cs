@@ -1,0 +1,16 @@
+namespace Platform;
+
+/// <summary>The current engine's game centre: the local one unless a test or a platform put another in place.</summary>
+public static class GameCenter
+{
+    public static IGameCenter Current
+    {
+        get => Engine.Current.Module<Slot>().Replacement ?? Engine.Current.System<LocalGameCenter>();
+        set => Engine.Current.Module<Slot>().Replacement = value;
+    }
+
+    sealed class Slot
+    {
+        public IGameCenter? Replacement { get; set; }
+    }
+}

@@ -1,0 +1,213 @@
+using System.Text.Json;
+
+namespace Platform;
+
+/// <summary>
+/// The game centre of a desktop: the player is the operating system's user, with an id kept in the data
+/// folder; scores and achievement progress are kept there too, written atomically after every change.
+/// </summary>
+public sealed class LocalGameCenter : EngineSystem, IGameCenter
+{
+    /// <summary>How many scores each leaderboard keeps, best first.</summary>
+    public const int ScoresKept = 10;
+
+    /// <summary>Preference key: 1 makes authentication fail (tests, and players who want no account).</summary>
+    public const string SignInOffKey = "LocalGameCenterOff";
+
+    public const string FileName = "gamecenter.json";
+
+    List<Action> due = new();
+    List<Action> incoming = new();
+    GameCenterRecords records = new();
+    GameCenterPlayer player = null!;
+
+    // False while a file that could not be read is still in place: it is never written over.
+    bool canSave = true;
+
+    // Set while a change has not reached the file; the next report tries again.
+    bool dirty;
+
+    public GameCenterPlayer? LocalPlayer => player;
+
+    public string FilePath => Path.Combine(Engine.DataFolder, FileName);
+
+    /// <summary>Whether authentication succeeds; kept in the preference store.</summary>
+    public bool SignInAllowed
+    {
+        get => Engine.Preferences.GetInt(SignInOffKey) == 0;
+        set => Engine.Preferences.SetInt(SignInOffKey, value ? 0 : 1);
+    }
+
+    /// <summary>The ids of the leaderboards that hold scores, in the order of their first score.</summary>
+    public IReadOnlyCollection<string> LeaderboardIds => records.Leaderboards.Keys;
+
+    /// <summary>The ids of the achievements with progress, in the order of their first report.</summary>
+    public IReadOnlyCollection<string> AchievementIds => records.Achievements.Keys;
+
+    /// <summary>The best scores of a leaderboard, best first; empty for an unknown one.</summary>
+    public IReadOnlyList<LeaderboardEntry> BestScores(string leaderboardId) =>
+        records.Leaderboards.TryGetValue(leaderboardId, out var scores) ? scores : [];
+
+    /// <summary>The highest progress reported for an achievement, in percent; 0 for an unknown one.</summary>
+    public double Progress(string achievementId) => records.Achievements.GetValueOrDefault(achievementId);
+
+    public void Authenticate(Action<bool> answer) => Later(() =>
+    {
+        player.IsAuthenticated = SignInAllowed;
+        Engine.Log.Write(player.IsAuthenticated
+            ? $"LocalGameCenter: {player.UserName} is signed in."
+            : "LocalGameCenter: sign-in is switched off.");
+        answer?.Invoke(player.IsAuthenticated);
+    });
+
+    public void ReportScore(string leaderboardId, long score, Action<bool> answer) => Later(() =>
+        answer?.Invoke(player.IsAuthenticated && !string.IsNullOrEmpty(leaderboardId) && AddScore(leaderboardId, score)));
+
+    public void ReportProgress(string achievementId, double percent, Action<bool> answer) => Later(() =>
+        answer?.Invoke(player.IsAuthenticated && !string.IsNullOrEmpty(achievementId) && !double.IsNaN(percent)
+            && SetProgress(achievementId, Math.Clamp(percent, 0, 100))));
+
+    public void ShowLeaderboards() => GameCenterScreens.Show(GameCenterScreens.Leaderboards);
+
+    public void ShowAchievements() => GameCenterScreens.Show(GameCenterScreens.Achievements);
+
+    protected override void OnAttach()
+    {
+        Load();
+        if (records.PlayerId.Length == 0)
+        {
+            records.PlayerId = Guid.NewGuid().ToString("N");
+            Save();
+        }
+
+        var name = Environment.UserName;
+        player = new GameCenterPlayer { UserName = string.IsNullOrWhiteSpace(name) ? "Player" : name, Id = records.PlayerId };
+    }
+
+    protected internal override void LateFrame()
+    {
+        // Requests made before this point were queued a frame ago at the latest; the rest wait one more.
+        for (var i = 0; i < due.Count; i++)
+        {
+            try
+            {
+                due[i]();
+            }
+            catch (Exception error) when (!Engine.Options.RethrowComponentErrors)
+            {
+                Engine.Log.Error("LocalGameCenter: an answer failed: " + error);
+            }
+        }
+
+        due.Clear();
+        (due, incoming) = (incoming, due);
+    }
+
+    void Later(Action work) => incoming.Add(work);
+
+    bool AddScore(string leaderboardId, long score)
+    {
+        if (!records.Leaderboards.TryGetValue(leaderboardId, out var scores))
+        {
+            scores = new List<LeaderboardEntry>();
+            records.Leaderboards.Add(leaderboardId, scores);
+        }
+
+        var at = 0;
+        while (at < scores.Count && scores[at].Score >= score)
+        {
+            at++;
+        }
+
+        if (at >= ScoresKept)
+        {
+            return !dirty || Save();
+        }
+
+        scores.Insert(at, new LeaderboardEntry(score, player.UserName, Engine.Clock.Now));
+        if (scores.Count > ScoresKept)
+        {
+            scores.RemoveAt(ScoresKept);
+        }
+
+        dirty = true;
+        return Save();
+    }
+
+    bool SetProgress(string achievementId, double percent)
+    {
+        if (records.Achievements.TryGetValue(achievementId, out var kept) && kept >= percent)
+        {
+            return !dirty || Save();
+        }
+
+        records.Achievements[achievementId] = percent;
+        dirty = true;
+        return Save();
+    }
+
+    void Load()
+    {
+        var path = FilePath;
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            records = JsonUtility.FromJson<GameCenterRecords>(File.ReadAllText(path));
+            if (records.PlayerId.Length == 0 || records.Leaderboards is null || records.Achievements is null)
+            {
+                throw new JsonTextException(1, 1, "the player id or a section is missing");
+            }
+
+            return;
+        }
+        catch (JsonTextException error)
+        {
+            records = new GameCenterRecords();
+            KeepAside(path, error.Message);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            records = new GameCenterRecords();
+            canSave = false;
+            Engine.Log.Error($"The game centre file {path} cannot be read ({error.Message}); scores of this run are not kept.");
+        }
+    }
+
+    void KeepAside(string path, string reason)
+    {
+        try
+        {
+            var aside = AtomicFile.KeepAside(path);
+            Engine.Log.Error($"The game centre file {path} is damaged ({reason}); it is kept as {aside} and a new one begins.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            canSave = false;
+            Engine.Log.Error($"The game centre file {path} is damaged ({reason}) and cannot be moved aside ({error.Message}); scores of this run are not kept.");
+        }
+    }
+
+    bool Save()
+    {
+        if (!canSave)
+        {
+            return false;
+        }
+
+        try
+        {
+            AtomicFile.Write(FilePath, stream => JsonSerializer.Serialize(stream, records, SettingsJson.Options));
+            dirty = false;
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"The game centre file {FilePath} could not be written: {error.Message}");
+            return false;
+        }
+    }
+}

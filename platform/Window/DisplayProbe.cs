@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace Platform;
+
+/// <summary>
+/// Checks that an X display can be reached before the window library tries: it crashes instead of
+/// failing when the display named in DISPLAY is not there.
+/// </summary>
+internal static class DisplayProbe
+{
+    /// <summary>Why no window can open; none when one can (or on systems without X).</summary>
+    public static unsafe string? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return "no display is available (DISPLAY is not set). Run it on a desktop, or under a virtual X display such as Xvfb.";
+        }
+
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return "the X11 client library (libX11.so.6) is not installed.";
+        }
+
+        try
+        {
+            var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var connection = open(0);
+            if (connection == 0)
+            {
+                return $"the display '{display}' cannot be reached. Is an X server (or Xvfb) running there?";
+            }
+
+            close(connection);
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+}

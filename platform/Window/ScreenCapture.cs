@@ -1,0 +1,43 @@
+using Raylib_cs;
+
+namespace Platform;
+
+/// <summary>Reads the window's back buffer into a texture, and saves numbered screenshots.</summary>
+internal static class ScreenCapture
+{
+    public static unsafe Texture Read()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+            return new Texture(image.Width, image.Height, rgba);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Saves "screenshot-N.png" with the first free N in <paramref name="folder"/>; the path it wrote.</summary>
+    public static string Save(Texture frame, string folder)
+    {
+        var path = NextFreePath(folder);
+        File.WriteAllBytes(path, PngEncoder.Encode(frame));
+        return path;
+    }
+
+    internal static string NextFreePath(string folder)
+    {
+        for (var n = 1; ; n++)
+        {
+            var path = Path.Combine(folder, $"screenshot-{n}.png");
+            if (!File.Exists(path))
+            {
+                return path;
+            }
+        }
+    }
+}

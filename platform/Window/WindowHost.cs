@@ -1,0 +1,305 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Platform;
+
+/// <summary>
+/// Runs an engine in a native window: a resizable portrait window whose game view letterboxes at 9:16,
+/// fullscreen on F11 or Alt+Enter (the windowed size comes back after), Ctrl+M to mute, F12 for a
+/// numbered screenshot in the data folder. Losing focus or being minimised sends the application pause
+/// notification; Escape never closes the window (it is the game's back key).
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    /// <summary>Exit code when no window can be opened.</summary>
+    public const int NoDisplayExitCode = 2;
+
+    static readonly long TicksPerSecond = Stopwatch.Frequency;
+
+    readonly Engine engine;
+    readonly WindowOptions options;
+    readonly WindowRenderer renderer;
+    long lastTick;
+    bool everActive;
+    bool active;
+    bool fullscreen;
+    int windowedWidth;
+    int windowedHeight;
+    System.Numerics.Vector2 windowedPosition;
+    int appliedFrameRate;
+    int appliedVSync;
+    bool screenshotPending;
+    bool disposed;
+
+    WindowHost(Engine engine, WindowOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+        renderer = new WindowRenderer(engine);
+    }
+
+    public Engine Engine => engine;
+
+    /// <summary>Window pixels the game view letterboxes into.</summary>
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Opens the window for <paramref name="engine"/>; false, with the reason, when there is no display.</summary>
+    public static bool TryOpen(Engine engine, WindowOptions? options, out WindowHost? host, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        options ??= new WindowOptions();
+        host = null;
+        if (DisplayProbe.Problem() is { } missing)
+        {
+            problem = missing;
+            return false;
+        }
+
+        var app = engine.Application;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (app.VSyncCount > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (app.AntiAliasing > 0)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        NativeLog.Quiet();
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            problem = "the window could not be opened (no usable OpenGL driver?).";
+            return false;
+        }
+
+        host = new WindowHost(engine, options);
+        host.Attach();
+        problem = string.Empty;
+        return true;
+    }
+
+    /// <summary>Opens the window and runs the game until it is closed or quits; the process exit code.</summary>
+    public static int RunGame(Engine engine, WindowOptions? options = null)
+    {
+        if (!TryOpen(engine, options, out var host, out var problem))
+        {
+            Console.Error.WriteLine($"Gatewheel cannot start: {problem}");
+            return NoDisplayExitCode;
+        }
+
+        using (host)
+        {
+            host!.Run();
+        }
+
+        return 0;
+    }
+
+    /// <summary>Runs frames until the window is closed or the game asks to quit.</summary>
+    public void Run()
+    {
+        while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames (or fewer, if the window closes).</summary>
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames && !Raylib.WindowShouldClose() && !engine.Application.QuitRequested; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs one frame and reads it back as drawn.</summary>
+    public Texture CaptureFrame()
+    {
+        renderer.RequestCapture();
+        StepEngine();
+        return renderer.Captured ?? throw new InvalidOperationException("The frame was not drawn, so nothing was captured.");
+    }
+
+    /// <summary>One frame: window keys, size and focus, then an engine step (none while minimised).</summary>
+    public void Frame()
+    {
+        HandleWindowKeys();
+        TrackFocus();
+        if (Raylib.IsWindowMinimized())
+        {
+            // Nothing is drawn while minimised; the time spent here never reaches the game as one long frame.
+            Raylib.PollInputEvents();
+            Raylib.WaitTime(0.05);
+            lastTick = Stopwatch.GetTimestamp();
+            return;
+        }
+
+        if (screenshotPending)
+        {
+            renderer.RequestCapture();
+        }
+
+        StepEngine();
+        if (screenshotPending && renderer.Captured is { } frame)
+        {
+            screenshotPending = false;
+            var path = ScreenCapture.Save(frame, engine.DataFolder);
+            engine.Log.Write($"Screenshot saved to {path}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (ReferenceEquals(engine.Renderer, renderer))
+        {
+            engine.Renderer = null;
+        }
+
+        engine.Input.Source = new NoInput();
+        Fonts.BuiltIn = null;
+        Fonts.ForgetBuiltIn();
+        GpuTextures.WindowClosing();
+        Raylib.CloseWindow();
+    }
+
+    void Attach()
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        GpuTextures.WindowOpened();
+        Fonts.BuiltIn = BuiltInFont.Load;
+        Fonts.ForgetBuiltIn();
+        engine.Renderer = renderer;
+        engine.Input.Source = new WindowInput(new RaylibInputBackend(), () => engine.Input.TextEditing);
+        engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ApplyFrameSettings();
+        if (options.OpenAudio)
+        {
+            engine.System<AudioSystem>().OpenDevice();
+        }
+
+        lastTick = Stopwatch.GetTimestamp();
+    }
+
+    void StepEngine()
+    {
+        ApplyFrameSettings();
+        if (Raylib.GetScreenWidth() != engine.Screen.Width || Raylib.GetScreenHeight() != engine.Screen.Height)
+        {
+            engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
+        var now = Stopwatch.GetTimestamp();
+        var delta = options.FixedDelta ?? (float)((now - lastTick) / (double)TicksPerSecond);
+        lastTick = now;
+        engine.Step(delta);
+    }
+
+    void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+        }
+
+        if (control && Raylib.IsKeyPressed(KeyboardKey.M))
+        {
+            var audio = engine.System<AudioSystem>();
+            audio.Muted = !audio.Muted;
+            engine.Log.Write(audio.Muted ? "Sound muted" : "Sound unmuted");
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            screenshotPending = true;
+        }
+    }
+
+    void ToggleFullscreen()
+    {
+        if (!fullscreen)
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+            windowedPosition = Raylib.GetWindowPosition();
+            Raylib.ToggleBorderlessWindowed();
+            fullscreen = true;
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            Raylib.SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
+            fullscreen = false;
+        }
+    }
+
+    /// <summary>
+    /// Focus changes become pause and focus notifications. A window that never had focus (a virtual display
+    /// without a window manager) does not count as having lost it.
+    /// </summary>
+    void TrackFocus()
+    {
+        var now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (!everActive)
+        {
+            everActive = active = now;
+            return;
+        }
+
+        if (now == active)
+        {
+            return;
+        }
+
+        active = now;
+        if (now)
+        {
+            engine.NotifyApplicationFocus(true);
+            engine.NotifyApplicationPause(false);
+        }
+        else
+        {
+            engine.NotifyApplicationPause(true);
+            engine.NotifyApplicationFocus(false);
+        }
+    }
+
+    void ApplyFrameSettings()
+    {
+        var app = engine.Application;
+        if (app.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = app.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        }
+
+        if (app.VSyncCount != appliedVSync)
+        {
+            appliedVSync = app.VSyncCount;
+            if (appliedVSync > 0)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+}

@@ -1,0 +1,281 @@
+using Platform;
+using Platform.UI;
+
+namespace Scenewright;
+
+/// <summary>
+/// The game's modal message box: a title, an optional message and one to four stacked buttons over a
+/// dimmed backdrop. <see cref="Show"/> queues a request and opens the overlay scene; each box instance
+/// serves the oldest request, takes over UI input while open, and answers with the chosen button's index
+/// or -1. A box opened over another covers it, so boxes answer in the reverse order of opening.
+/// </summary>
+public sealed class MessageBox : Component
+{
+    /// <summary>The name of the overlay scene that carries a box.</summary>
+    public const string OverlaySceneName = "MessageBox";
+
+    const float FadeSpeed = 1.5f;
+
+    internal CanvasGroup canvasGroup = null!;
+    internal UIText title = null!;
+    internal UIText message = null!;
+    internal UIButton[] buttons = null!;
+    internal UIRect boxPanel_RT = null!;
+    internal UIRect buttonPanel_RT = null!;
+    internal Sprite[] sprites = null!;
+    internal UIImage titleImage = null!;
+    internal UIImage backgroundImage = null!;
+    internal UIImage buttonPanelImage = null!;
+
+    [NotCopied]
+    readonly UIInputDispatcher?[] eventSystems = new UIInputDispatcher?[2];
+
+    [NotCopied]
+    readonly Action[] selectHandlers = new Action[MessageBoxLayout.MaxButtons];
+
+    [NotCopied]
+    PanelState state;
+
+    [NotCopied]
+    DialogData data = null!;
+
+    [NotCopied]
+    int buttonSelected = -1;
+
+    [NotCopied]
+    bool closed;
+
+    static MessageBoxModule Module => Engine.Current.Module<MessageBoxModule>();
+
+    /// <summary>Whether a box has opened and not yet closed; true from the frame after <see cref="Show"/>.</summary>
+    public static bool IsOpen => Module.BoxCount > 0;
+
+    /// <summary>Button tints: button i takes entry i modulo the length; none (or empty) leaves the buttons as they are.</summary>
+    public static Color[]? ButtonColors
+    {
+        get => Module.ButtonColors;
+        set => Module.ButtonColors = value;
+    }
+
+    /// <summary>The title bar's colour; no value keeps the box's own.</summary>
+    public static Color? TitleColor
+    {
+        get => Module.TitleColor;
+        set => Module.TitleColor = value;
+    }
+
+    /// <summary>The colour of the box and its button panel; no value keeps the box's own.</summary>
+    public static Color? BackgroundColor
+    {
+        get => Module.BackgroundColor;
+        set => Module.BackgroundColor = value;
+    }
+
+    internal static int BoxCount => Module.BoxCount;
+
+    internal PanelState State => state;
+
+    /// <summary>Queues a box and opens it in the next frame; a request without a title or without one to four buttons is ignored.</summary>
+    public static void Show(string id, string? title, string? message, string[]? buttons, MessageBoxCallback? callback)
+    {
+        if (title is null || buttons is null || buttons.Length is 0 or > MessageBoxLayout.MaxButtons)
+        {
+            return;
+        }
+
+        Module.DataList.Add(new DialogData(id, title, message, buttons, callback));
+        var scenes = Engine.Current.Scenes;
+        scenes.TryRegister(OverlaySceneName, MessageBoxOverlay.Build);
+        scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+    }
+
+    protected override void Awake()
+    {
+        Module.BoxCount++;
+        ReplaceEventSystem();
+        canvasGroup.Alpha = 0f;
+        Initialize();
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.UnscaledDeltaTime;
+        switch (state)
+        {
+            case PanelState.GoVisible:
+                canvasGroup.Alpha += FadeSpeed * dt;
+                if (canvasGroup.Alpha >= 1f)
+                {
+                    canvasGroup.Alpha = 1f;
+                    state = PanelState.Visible;
+                }
+
+                break;
+            case PanelState.GoHidden:
+                canvasGroup.Alpha -= FadeSpeed * dt;
+                if (canvasGroup.Alpha <= 0f)
+                {
+                    canvasGroup.Alpha = 0f;
+                    state = PanelState.Hidden;
+                }
+
+                break;
+            case PanelState.Hidden:
+                Close();
+                break;
+        }
+    }
+
+    /// <summary>The back key closes the box in every state without choosing a button.</summary>
+    protected override void OnGui()
+    {
+        if (GuiEvent.Current is { } current && current.IsKeyUp(Key.Escape))
+        {
+            current.Use();
+            RemoveListeners();
+            state = PanelState.GoHidden;
+        }
+    }
+
+    /// <summary>A box removed by a scene change before it closed still counts as closed and gives input back.</summary>
+    protected override void OnDestroy()
+    {
+        if (!closed)
+        {
+            closed = true;
+            Module.BoxCount--;
+            RestoreEventSystem();
+        }
+    }
+
+    void ReplaceEventSystem()
+    {
+        var previous = UIInputDispatcher.Current;
+        eventSystems[1] = previous;
+        previous?.SceneObject.SetActive(false);
+        var own = SceneObject.AddComponent<UIInputDispatcher>();
+        SceneObject.AddComponent<StandardInputHandler>();
+        eventSystems[0] = own;
+        UIInputDispatcher.Current = own;
+    }
+
+    void RestoreEventSystem()
+    {
+        if (eventSystems[0] is { IsDestroyed: false } own)
+        {
+            own.SceneObject.SetActive(false);
+        }
+
+        var previous = eventSystems[1];
+        if (previous is { IsDestroyed: false })
+        {
+            previous.SceneObject.SetActive(true);
+            UIInputDispatcher.Current = previous;
+        }
+        else
+        {
+            UIInputDispatcher.Current = null;
+        }
+    }
+
+    void Initialize()
+    {
+        var module = Module;
+        data = module.DataList[0];
+        module.DataList.RemoveAt(0);
+
+        var labels = data.buttons;
+        var n = labels.Length;
+        var colors = module.ButtonColors;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var slot = buttons[i];
+            slot.RemoveAllClickHandlers();
+            if (i >= n)
+            {
+                slot.SceneObject.SetActive(false);
+                continue;
+            }
+
+            slot.SceneObject.SetActive(true);
+            var children = slot.Transform.Children;
+            if (children.Count > 0 && children[0].SceneObject.GetComponent<UIText>() is { } label)
+            {
+                label.Text = labels[i];
+            }
+
+            if (slot.GetComponent<UIImage>() is { } image)
+            {
+                image.Sprite = sprites[MessageBoxLayout.SpriteFor(i, n)];
+                if (colors is { Length: > 0 })
+                {
+                    image.Color = colors[i % colors.Length];
+                }
+            }
+
+            slot.AddClickHandler(selectHandlers[i] ??= SelectHandler(i));
+            slot.AddClickHandler(ClosePanel);
+        }
+
+        if (module.TitleColor is { } titleColor)
+        {
+            titleImage.Color = titleColor;
+        }
+
+        if (module.BackgroundColor is { } background)
+        {
+            backgroundImage.Color = background;
+            buttonPanelImage.Color = background;
+        }
+
+        title.Text = data.title;
+        message.Text = data.message ?? string.Empty;
+        MessageBoxOverlay.FitMessage(message);
+
+        buttonPanel_RT.AnchoredPosition = buttonPanel_RT.AnchoredPosition with { Y = MessageBoxLayout.ButtonPanelY(n) };
+        buttonPanel_RT.SetHeight(MessageBoxLayout.ButtonPanelHeight(n));
+        boxPanel_RT.SetHeight(MessageBoxLayout.BoxHeight(n));
+    }
+
+    Action SelectHandler(int index) => () =>
+    {
+        if (state == PanelState.Visible)
+        {
+            buttonSelected = index;
+        }
+    };
+
+    void ClosePanel()
+    {
+        RemoveListeners();
+        state = PanelState.GoHidden;
+    }
+
+    void RemoveListeners()
+    {
+        foreach (var slot in buttons)
+        {
+            slot.RemoveAllClickHandlers();
+        }
+    }
+
+    /// <summary>Answers, then tears the box down; the callback may already open the next box or change the scene.</summary>
+    void Close()
+    {
+        closed = true;
+        try
+        {
+            SendResponse();
+        }
+        finally
+        {
+            RestoreEventSystem();
+            RemoveListeners();
+            SceneObject.Destroy(SceneObject);
+            Module.BoxCount--;
+            Engine.Current.Scenes.UnloadScene(SceneObject.Scene!);
+        }
+    }
+
+    void SendResponse() => data.callback?.Invoke(data.id, buttonSelected);
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+
+namespace Scenewright;
+
+/// <summary>
+/// Builds the overlay scene of one message box: a backdrop that dims the game and takes every click, and
+/// a centred panel with a title bar, the message and a panel of four button slots.
+/// </summary>
+internal static class MessageBoxOverlay
+{
+    /// <summary>Above the game's UI, below the scene loader's cover.</summary>
+    public const int SortOrder = short.MaxValue - 1;
+
+    public const float BoxWidth = 360f;
+    public const float TitleHeight = 44f;
+    public const float SideMargin = 20f;
+    public const float MessageTop = TitleHeight + 6f;
+    public const float MessageHeight = 64f;
+    public const float MessageSize = 18f;
+    public const float MinMessageSize = 11f;
+
+    static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.62f);
+    static readonly Color Panel = Color.FromHex("#1E2636");
+    static readonly Color ButtonPanel = Color.FromHex("#2A3448");
+    static readonly Color TitleBar = Color.FromHex("#3E7BE0");
+    static readonly Color TitleText = Color.White;
+    static readonly Color MessageText = Color.FromHex("#DCE3EE");
+    static readonly Color ButtonFace = Color.FromHex("#F1F4F9");
+    static readonly Color ButtonText = Color.FromHex("#1E2636");
+    static readonly Color Separator = new(0.12f, 0.15f, 0.21f, 0.22f);
+    static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);
+
+    public static void Build(Scene scene)
+    {
+        var art = MessageBoxArt.Current;
+        var root = new SceneObject("MessageBox", new UIRect(), parent: null);
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var group = root.AddComponent<CanvasGroup>();
+
+        var backdrop = Child("Backdrop", root, Stretch());
+        backdrop.AddComponent<UIImage>().Color = Backdrop;
+
+        var boxRect = new UIRect { SizeDelta = new Vector2(BoxWidth, MessageBoxLayout.BoxHeight(1)) };
+        var boxPanel = Child("BoxPanel", root, boxRect);
+
+        var shadowRect = Stretch();
+        shadowRect.OffsetMin = new Vector2(-MessageBoxArt.ShadowSpread, -MessageBoxArt.ShadowSpread - 5f);
+        shadowRect.OffsetMax = new Vector2(MessageBoxArt.ShadowSpread, MessageBoxArt.ShadowSpread - 5f);
+        Sliced(Child("Shadow", boxPanel, shadowRect), art.Shadow, Shadow).RaycastTarget = false;
+
+        var background = Sliced(Child("Background", boxPanel, Stretch()), art.Box, Panel);
+
+        var titleBar = Child("TitleBar", boxPanel, TopBand(0f, TitleHeight, 0f));
+        var titleImage = Sliced(titleBar, art.TitleBar, TitleBar);
+        var title = Text(Child("Title", titleBar, Inset(SideMargin / 2f)), 21f, TitleText, TextAnchor.MiddleCenter);
+        title.Wrap = false;
+
+        var message = Text(Child("Message", boxPanel, TopBand(MessageTop, MessageHeight, SideMargin)), MessageSize, MessageText, TextAnchor.MiddleCenter);
+
+        var buttonRect = new UIRect
+        {
+            AnchorMin = new Vector2(0.5f, 0f),
+            AnchorMax = new Vector2(0.5f, 0f),
+            SizeDelta = new Vector2(BoxWidth - (2f * SideMargin), MessageBoxLayout.ButtonPanelHeight(1)),
+            AnchoredPosition = new Vector2(0f, MessageBoxLayout.ButtonPanelY(1)),
+        };
+        var buttonPanel = Child("ButtonPanel", boxPanel, buttonRect);
+        var buttonPanelImage = Sliced(buttonPanel, art.ButtonSprites[MessageBoxLayout.SingleSprite], ButtonPanel);
+
+        var buttons = new UIButton[MessageBoxLayout.MaxButtons];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            buttons[i] = Button(buttonPanel, i, art);
+        }
+
+        root.AddComponent(new MessageBox
+        {
+            canvasGroup = group,
+            title = title,
+            message = message,
+            buttons = buttons,
+            boxPanel_RT = boxRect,
+            buttonPanel_RT = buttonRect,
+            sprites = art.ButtonSprites,
+            titleImage = titleImage,
+            backgroundImage = background,
+            buttonPanelImage = buttonPanelImage,
+        });
+    }
+
+    /// <summary>Shrinks the message until it fits its place; what still does not fit at the smallest size ends in an ellipsis.</summary>
+    public static void FitMessage(UIText message)
+    {
+        var height = message.Rect.Rect.Height;
+        for (var size = MessageSize; size >= MinMessageSize; size--)
+        {
+            message.FontSize = size;
+            if (TextHeight(message) <= height)
+            {
+                return;
+            }
+        }
+
+        message.FontSize = MinMessageSize;
+        var text = message.Text;
+        var cut = text.Length;
+        while (cut > 0 && TextHeight(message) > height)
+        {
+            cut = Math.Max(0, text.LastIndexOf(' ', cut - 1));
+            message.Text = string.Concat(text.AsSpan(0, cut).TrimEnd(" .,;:"), "\u2026");
+        }
+    }
+
+    static float TextHeight(UIText text) => ((text.LineCount - 1) * text.FontSize * Font.LineHeight) + text.FontSize;
+
+    static UIButton Button(SceneObject panel, int slot, MessageBoxArt art)
+    {
+        var rect = TopBand(slot * MessageBoxLayout.ButtonHeight, MessageBoxLayout.ButtonHeight, 0f);
+        var target = Child("Button" + (slot + 1), panel, rect);
+        Sliced(target, art.ButtonSprites[MessageBoxLayout.SingleSprite], ButtonFace);
+
+        var label = Text(Child("Label", target, Inset(8f)), 18f, ButtonText, TextAnchor.MiddleCenter);
+        label.Wrap = false;
+        if (slot > 0)
+        {
+            var line = Child("Separator", target, TopBand(0f, 1f, 10f)).AddComponent<UIImage>();
+            line.Color = Separator;
+            line.RaycastTarget = false;
+        }
+
+        var button = target.AddComponent<UIButton>();
+        button.HoveredTint = new Color(0.9f, 0.93f, 1f);
+        button.PressedTint = new Color(0.75f, 0.8f, 0.9f);
+        return button;
+    }
+
+    static SceneObject Child(string name, SceneObject parent, UIRect rect) => new(name, rect, parent.Transform);
+
+    static UIImage Sliced(SceneObject target, Sprite sprite, Color color)
+    {
+        var image = target.AddComponent<UIImage>();
+        image.Sprite = sprite;
+        image.Type = UIImageType.Sliced;
+        image.BorderScale = 1f / MessageBoxArt.PixelsPerUnit;
+        image.Color = color;
+        return image;
+    }
+
+    static UIText Text(SceneObject target, float size, Color color, TextAnchor alignment)
+    {
+        var text = target.AddComponent<UIText>();
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    static UIRect Stretch() => new() { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero };
+
+    static UIRect Inset(float margin) => new()
+    {
+        AnchorMin = Vector2.Zero,
+        AnchorMax = Vector2.One,
+        SizeDelta = new Vector2(-2f * margin, 0f),
+    };
+
+    /// <summary>A band across the parent, <paramref name="top"/> units below its top edge, inset by <paramref name="margin"/> at the sides.</summary>
+    static UIRect TopBand(float top, float height, float margin) => new()
+    {
+        AnchorMin = new Vector2(0f, 1f),
+        AnchorMax = Vector2.One,
+        Pivot = new Vector2(0.5f, 1f),
+        AnchoredPosition = new Vector2(0f, -top),
+        SizeDelta = new Vector2(-2f * margin, height),
+    };
+}

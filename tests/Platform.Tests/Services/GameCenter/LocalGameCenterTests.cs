@@ -1,0 +1,126 @@
+namespace Platform.Tests.Services.GameCenter;
+
+public sealed class LocalGameCenterTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "gatewheel-gc-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    string FilePath => Path.Combine(folder, LocalGameCenter.FileName);
+
+    [Fact]
+    public void The_player_is_the_system_user_and_is_answered_in_a_later_frame()
+    {
+        using var host = new HeadlessHost(folder);
+        var center = Platform.GameCenter.Current;
+        var player = center.LocalPlayer!;
+        Assert.Equal(Environment.UserName, player.UserName);
+        Assert.False(player.IsAuthenticated);
+
+        var answers = new List<bool>();
+        center.Authenticate(answers.Add);
+        Assert.Empty(answers);
+        host.Step();
+        Assert.Empty(answers);
+        host.Step();
+
+        Assert.Equal([true], answers);
+        Assert.True(player.IsAuthenticated);
+    }
+
+    [Fact]
+    public void With_sign_in_switched_off_authentication_and_reports_fail()
+    {
+        using var host = new HeadlessHost(folder);
+        host.Engine.System<LocalGameCenter>().SignInAllowed = false;
+        var center = Platform.GameCenter.Current;
+
+        var answers = new List<bool>();
+        center.Authenticate(answers.Add);
+        center.ReportScore("Easy", 3, answers.Add);
+        center.ReportProgress("Easy25", 50, answers.Add);
+        host.Steps(2);
+
+        Assert.Equal([false, false, false], answers);
+        Assert.False(center.LocalPlayer!.IsAuthenticated);
+        Assert.Empty(host.Engine.System<LocalGameCenter>().LeaderboardIds);
+    }
+
+    [Fact]
+    public void Scores_progress_and_the_player_id_survive_a_restart()
+    {
+        string id;
+        using (var host = new HeadlessHost(folder))
+        {
+            var center = SignedIn(host);
+            id = center.LocalPlayer!.Id;
+            var answers = new List<bool>();
+            center.ReportScore("Easy", 5, answers.Add);
+            center.ReportScore("Easy", 12, answers.Add);
+            center.ReportScore("Easy", 7, answers.Add);
+            center.ReportScore("Rush", 30, answers.Add);
+            center.ReportProgress("Easy25", 40, answers.Add);
+            center.ReportProgress("Easy25", 30, answers.Add);
+            center.ReportProgress("Day3", 250, answers.Add);
+            host.Steps(2);
+            Assert.Equal([true, true, true, true, true, true, true], answers);
+        }
+
+        using (var host = new HeadlessHost(folder))
+        {
+            var center = host.Engine.System<LocalGameCenter>();
+            Assert.Equal(id, center.LocalPlayer!.Id);
+            Assert.Equal([12L, 7L, 5L], center.BestScores("Easy").Select(entry => entry.Score));
+            Assert.Equal(new LeaderboardEntry(30, Environment.UserName, host.Clock.Now), Assert.Single(center.BestScores("Rush")));
+            Assert.Equal(["Easy", "Rush"], center.LeaderboardIds);
+            Assert.Equal(40, center.Progress("Easy25"));
+            Assert.Equal(100, center.Progress("Day3"));
+            Assert.Equal(0, center.Progress("Hell25"));
+        }
+    }
+
+    [Fact]
+    public void A_board_keeps_its_ten_best_scores_best_first()
+    {
+        using var host = new HeadlessHost(folder);
+        var center = SignedIn(host);
+        for (var score = 1; score <= 12; score++)
+        {
+            center.ReportScore("Hard", score % 2 == 0 ? score : -score, _ => { });
+        }
+
+        host.Steps(2);
+
+        Assert.Equal([12L, 10, 8, 6, 4, 2, -1, -3, -5, -7], center.BestScores("Hard").Select(entry => entry.Score));
+    }
+
+    [Theory]
+    [InlineData("{ \"PlayerId\": \"abc\", \"Leaderboards\": { \"Easy\": [ ")]
+    [InlineData("{ \"Leaderboards\": {}, \"Achievements\": {} }")]
+    [InlineData("\0\0\0\0")]
+    public void A_damaged_file_is_kept_aside_and_logged_and_a_new_one_begins(string damaged)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, damaged);
+
+        using var host = new HeadlessHost(folder);
+        var center = SignedIn(host);
+        center.ReportScore("Easy", 9, _ => { });
+        host.Steps(2);
+
+        var aside = Path.Combine(folder, "gamecenter.damaged-1.json");
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Contains(host.Log, line => line.IsError && line.Text.StartsWith($"The game centre file {FilePath} is damaged (", StringComparison.Ordinal)
+            && line.Text.EndsWith($"it is kept as {aside} and a new one begins.", StringComparison.Ordinal));
+        Assert.Equal([9L], center.BestScores("Easy").Select(entry => entry.Score));
+        Assert.Contains(center.LocalPlayer!.Id, File.ReadAllText(FilePath), StringComparison.Ordinal);
+    }
+
+    static LocalGameCenter SignedIn(HeadlessHost host)
+    {
+        var center = host.Engine.System<LocalGameCenter>();
+        center.Authenticate(_ => { });
+        host.Steps(2);
+        return center;
+    }
+}

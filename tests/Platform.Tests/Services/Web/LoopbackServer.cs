@@ -1,0 +1,100 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Platform.Tests.Services.Web;
+
+/// <summary>A small HTTP server on 127.0.0.1 with a free port; paths without a route answer 404.</summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    readonly HttpListener listener = new();
+    readonly Dictionary<string, Func<HttpListenerResponse, CancellationToken, Task>> routes = new();
+    readonly CancellationTokenSource stopping = new();
+
+    public LoopbackServer()
+    {
+        Port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        _ = Serve();
+    }
+
+    public int Port { get; }
+
+    public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    public void Bytes(string path, byte[] body, string type, bool chunked = false) =>
+        routes[path] = async (response, stop) =>
+        {
+            response.ContentType = type;
+            response.SendChunked = chunked;
+            if (!chunked)
+            {
+                response.ContentLength64 = body.Length;
+            }
+
+            await response.OutputStream.WriteAsync(body, stop);
+        };
+
+    public void Text(string path, string body) => Bytes(path, Encoding.UTF8.GetBytes(body), "text/plain; charset=utf-8");
+
+    /// <summary>Accepts the request and never answers it.</summary>
+    public void Hang(string path) => routes[path] = (_, stop) => Task.Delay(Timeout.Infinite, stop);
+
+    /// <summary>A port nothing listens on.</summary>
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void Dispose()
+    {
+        stopping.Cancel();
+        listener.Close();
+        stopping.Dispose();
+    }
+
+    async Task Serve()
+    {
+        while (!stopping.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception error) when (error is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            _ = Answer(context);
+        }
+    }
+
+    async Task Answer(HttpListenerContext context)
+    {
+        var response = context.Response;
+        try
+        {
+            if (routes.TryGetValue(context.Request.Url!.AbsolutePath, out var route))
+            {
+                await route(response, stopping.Token);
+            }
+            else
+            {
+                response.StatusCode = 404;
+            }
+
+            response.Close();
+        }
+        catch (Exception error) when (error is OperationCanceledException or HttpListenerException or IOException or ObjectDisposedException)
+        {
+            response.Abort();
+        }
+    }
+}
