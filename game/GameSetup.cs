@@ -3,11 +3,16 @@ using Platform;
 /// <summary>Registers the game's scenes and resources with an engine and names the first scene.</summary>
 public static class GameSetup
 {
-    public const string FirstScene = "launchScene";
+    public const string FirstScene = MenuScenes.Launch;
 
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Scenes.Register(FirstScene, _ => new SceneObject("Launch"));
+        var scenes = engine.Scenes;
+        scenes.Register(MenuScenes.Launch, LaunchScene.Build);
+        scenes.Register(MenuScenes.Main, MainScene.Build);
+        scenes.Register(MenuScenes.Level, LevelScene.Build);
+        scenes.Register(MenuScenes.Options, OptionsScene.Build);
+        scenes.Register(MenuScenes.Result, ResultScene.Build);
     }
 }

@@ -3,7 +3,7 @@ using Platform;
 using Scenewright;
 
 /// <summary>The choice of mode: stores it in "HowHard" and starts a round; back leads to the main menu.</summary>
-public sealed class levelButtonListener : ButtonListener
+public sealed class levelButtonListener : MenuListener
 {
     public const string HowHardKey = "HowHard";
 

@@ -4,7 +4,7 @@ using Platform;
 using Scenewright;
 
 /// <summary>The main menu: play, options, achievements; the back key quits.</summary>
-public sealed class mainButtonListener : ButtonListener
+public sealed class mainButtonListener : MenuListener
 {
     public override void ButtonInitialize(Button button)
     {

@@ -2,7 +2,7 @@ using Menuweave;
 using Scenewright;
 
 /// <summary>The options screen: back leads to the main menu.</summary>
-public sealed class optionsButtonListener : ButtonListener
+public sealed class optionsButtonListener : MenuListener
 {
     public override void ButtonSelected(string target, int value)
     {

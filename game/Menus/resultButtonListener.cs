@@ -3,7 +3,7 @@ using Menuweave;
 using Scenewright;
 
 /// <summary>The result screen: another round of the same mode, the main menu, or the leaderboards.</summary>
-public sealed class resultButtonListener : ButtonListener
+public sealed class resultButtonListener : MenuListener
 {
     public override void ButtonSelected(string target, int value)
     {

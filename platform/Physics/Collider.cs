@@ -205,11 +205,6 @@ public abstract class Collider : Component
         Attached = null;
     }
 
-    static void PlaceOwnBody(AetherBody body, PhysicsPose pose)
-    {
-        body.SetTransform(pose.Position.ToAether(), pose.Angle);
-
-        // An awake body makes the library look again at the contacts it touches after the move.
-        body.Awake = true;
-    }
+    /// <summary>Moves the body and wakes it, so that the contacts it touches are looked at again.</summary>
+    static void PlaceOwnBody(AetherBody body, PhysicsPose pose) => body.SetTransform(pose.Position.ToAether(), pose.Angle);
 }

@@ -187,7 +187,6 @@ public sealed class Rigidbody : Component
         }
 
         Body.SetTransform(pose.Position.ToAether(), pose.Angle);
-        Body.Awake = true;
     }
 
     internal void ColliderAttached(Collider collider)

@@ -89,7 +89,7 @@ public sealed class StandardInputHandler : Component
             pointer.IsDragging = true;
             pointer.Pressed?.SetPressed(false);
             pointer.Pressed = null;
-            list.BeginDrag(pointer.Position);
+            list.BeginDrag(pointer.PressPosition);
         }
 
         if (pointer.IsDragging)

@@ -27,7 +27,7 @@ internal static class MessageBoxOverlay
     static readonly Color TitleBar = Color.FromHex("#3E7BE0");
     static readonly Color TitleText = Color.White;
     static readonly Color MessageText = Color.FromHex("#DCE3EE");
-    static readonly Color ButtonFace = Color.FromHex("#F1F4F9");
+    internal static readonly Color ButtonFace = Color.FromHex("#F1F4F9");
     static readonly Color ButtonText = Color.FromHex("#1E2636");
     static readonly Color Separator = new(0.12f, 0.15f, 0.21f, 0.22f);
     static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);

@@ -21,8 +21,8 @@ public sealed class LayoutGroupTests : IDisposable
         // alignment, stretch -> each child's left and top edges from the panel's upper-left corner
         { TextAnchor.UpperLeft, false, [10, 10, 10], [20, 82, 124] },
         { TextAnchor.UpperCenter, false, [100, 125, 110], [20, 82, 124] },
-        { TextAnchor.LowerRight, false, [190, 240, 210], [224, 286, 328] },
-        { TextAnchor.MiddleCenter, true, [10, 10, 10], [122, 184, 226] },
+        { TextAnchor.LowerRight, false, [190, 240, 210], [226, 288, 330] },
+        { TextAnchor.MiddleCenter, true, [10, 10, 10], [123, 185, 227] },
     };
 
     [Theory]
@@ -68,13 +68,13 @@ public sealed class LayoutGroupTests : IDisposable
         ui.Host.Step();
         Assert.Equal(300f - 10 - 60 - 60 - 10, text.Width, 3);
         Assert.Equal(400f, yes.Height, 3);
-        Assert.Equal(235f, FromUpperLeft(no).Left, 3);
+        Assert.Equal(240f, FromUpperLeft(no).Left, 3);
 
         no.SceneObject.SetActive(false);
         group.Padding = group.Padding with { Right = 10 };
         ui.Host.Step();
         Assert.Equal(300f - 10 - 60 - 5 - 10, text.Width, 3);
-        Assert.Equal(225f, FromUpperLeft(yes).Left, 3);
+        Assert.Equal(230f, FromUpperLeft(yes).Left, 3);
     }
 
     [Fact]

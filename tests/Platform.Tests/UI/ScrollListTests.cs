@@ -39,7 +39,8 @@ public sealed class ScrollListTests : IDisposable
         Assert.Equal(300f, list.MaxOffset, 3);
         var start = UIFixture.ScreenAt(viewport, 0.5f, 0.2f);
 
-        ui.Drag(start, start - new Vector2(0, 80 * pixelsPerUnit));
+        // The finger comes to rest before it lifts, so the list does not glide on.
+        ui.Drag(start, start - new Vector2(0, 80 * pixelsPerUnit), hold: 20);
 
         Assert.Empty(clicks);
         Assert.Equal(80f, list.ScrollOffset, 1);
@@ -53,7 +54,7 @@ public sealed class ScrollListTests : IDisposable
     public void The_list_glides_on_after_a_quick_drag_and_stops_at_its_end()
     {
         var start = UIFixture.ScreenAt(viewport, 0.5f, 0.2f);
-        ui.Drag(start, start - new Vector2(0, 60 * pixelsPerUnit), steps: 3);
+        ui.Drag(start, start - new Vector2(0, 120 * pixelsPerUnit), steps: 3);
         var released = list.ScrollOffset;
 
         ui.Host.Step();

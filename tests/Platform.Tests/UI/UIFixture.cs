@@ -59,8 +59,8 @@ internal sealed class UIFixture : IDisposable
 
     public void Tap(UIRect rect) => Host.Tap(ScreenAt(rect));
 
-    /// <summary>A press at <paramref name="from"/>, moves through the points between, and a release at <paramref name="to"/>.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 6)
+    /// <summary>A press at <paramref name="from"/>, moves through the points between, <paramref name="hold"/> frames at rest, and a release at <paramref name="to"/>.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 6, int hold = 0)
     {
         Host.PointerDown(from);
         Host.Step();
@@ -70,6 +70,7 @@ internal sealed class UIFixture : IDisposable
             Host.Step();
         }
 
+        Host.Steps(hold);
         Host.PointerUp(to);
         Host.Step();
     }

@@ -179,6 +179,27 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void EachCoverTakesTheSettingsInForceWhenItIsCreated()
+    {
+        var swoosh = new AudioClip("swoosh", new float[4410]);
+        SceneLoader.TransitionSound = swoosh;
+        SceneLoader.TransitionColor = new Color(0.1f, 0.2f, 0.3f);
+        SceneLoader.SoundVolume = 0.4f;
+        SceneLoader.SoundPitch = 1.5f;
+        SceneLoader.LoadScene("main");
+
+        Host.Step();
+        var fadeIn = Cover()!;
+        AssertCover(fadeIn, new Color(0.1f, 0.2f, 0.3f), 0.4f, 1.5f);
+
+        SceneLoader.TransitionColor = Color.White;
+        SceneLoader.SoundVolume = 1f;
+        Assert.True(Host.RunUntil(() => Cover() is { State: LoaderState.FadeOut }));
+        AssertCover(Cover()!, Color.White, 1f, 1.5f);
+        Assert.NotSame(fadeIn, Cover());
+    }
+
+    [Fact]
     public void AnUnknownSceneIsAskedForOnce()
     {
         SceneLoader.LoadScene("nowhere");
@@ -192,6 +213,15 @@ public sealed class SceneLoaderTests : IDisposable
 
         Assert.Equal(1, errors);
         Assert.Equal(["SceneLoader", "SceneLoader"], screens.Built);
+    }
+
+    static void AssertCover(SceneLoader cover, Color color, float volume, float pitch)
+    {
+        var audio = cover.GetComponent<AudioPlayer>()!;
+        Assert.Equal(color, cover.TransitionImage.Color);
+        Assert.Equal(volume, audio.Volume);
+        Assert.Equal(pitch, audio.Pitch);
+        Assert.True(audio.IsPlaying);
     }
 
     static SceneLoader? Cover()

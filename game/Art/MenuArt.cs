@@ -1,0 +1,91 @@
+using Platform;
+
+/// <summary>
+/// The menu screens' images, generated once per process: the button face and its soft shadow, the face's
+/// highlight, the backdrop and glows, and the logo's gate segment. All are white so renderers tint them.
+/// </summary>
+internal static class MenuArt
+{
+    /// <summary>Button faces in world units.</summary>
+    public const float ButtonWidth = 5.4f;
+    public const float ButtonHeight = 1.25f;
+    public const float SmallButtonWidth = 3.4f;
+
+    /// <summary>Radii of the logo's ring in world units at scale 1.</summary>
+    public const float LogoOuterRadius = 1.5f;
+    public const float LogoInnerRadius = 0.98f;
+
+    const int Ppu = (int)Sprite.DefaultPixelsPerUnit;
+    const int ShadowBlur = 22;
+
+    static Sprite? face;
+    static Sprite? smallFace;
+    static Sprite? shadow;
+    static Sprite? smallShadow;
+    static Sprite? highlight;
+    static Sprite? smallHighlight;
+    static Sprite? backdrop;
+    static Sprite? glow;
+    static Sprite? gateSegment;
+    static Sprite? hub;
+    static Sprite? panel;
+
+    public static Sprite Face(bool small) => small
+        ? smallFace ??= Rounded(SmallButtonWidth, ButtonHeight, "SmallFace")
+        : face ??= Rounded(ButtonWidth, ButtonHeight, "Face");
+
+    /// <summary>A blurred copy of the face, drawn offset below it.</summary>
+    public static Sprite Shadow(bool small) => small
+        ? smallShadow ??= SoftRounded(SmallButtonWidth, ButtonHeight, "SmallShadow")
+        : shadow ??= SoftRounded(ButtonWidth, ButtonHeight, "Shadow");
+
+    /// <summary>The light band across the upper half of a face.</summary>
+    public static Sprite Highlight(bool small) => small
+        ? smallHighlight ??= Rounded(SmallButtonWidth - 0.16f, ButtonHeight * 0.42f, "SmallHighlight")
+        : highlight ??= Rounded(ButtonWidth - 0.16f, ButtonHeight * 0.42f, "Highlight");
+
+    /// <summary>A tall gradient, stretched over the whole view; the same night as the round's.</summary>
+    public static Sprite Backdrop => backdrop ??= new Sprite(TextureShapes.VerticalGradient(4, 256, Color.FromHex("#1B2140"), Color.FromHex("#07080F"))) { Name = "MenuBackdrop" };
+
+    public static Sprite Glow => glow ??= new Sprite(TextureShapes.SoftDot(256)) { Name = "MenuGlow" };
+
+    /// <summary>A card behind grouped texts.</summary>
+    public static Sprite Panel => panel ??= Rounded(7.6f, 3.6f, "MenuPanel");
+
+    /// <summary>One gate's slice of the logo's ring, centred at the top; the pivot is the ring's centre.</summary>
+    public static Sprite GateSegment => gateSegment ??= new Sprite(TextureShapes.RingSegment(
+        (int)(LogoOuterRadius * 2f * Ppu), LogoInnerRadius * Ppu, 90f - 20f, 40f)) { Name = "LogoSegment" };
+
+    public static Sprite Hub => hub ??= new Sprite(TextureShapes.Circle((int)(LogoInnerRadius * 1.5f * Ppu))) { Name = "LogoHub" };
+
+    static Sprite Rounded(float width, float height, string name) =>
+        new(TextureShapes.RoundedRectangle((int)(width * Ppu), (int)(height * Ppu), height * Ppu * 0.32f)) { Name = name };
+
+    /// <summary>A rounded rectangle whose alpha fades out over <see cref="ShadowBlur"/> pixels around its edge.</summary>
+    static Sprite SoftRounded(float width, float height, string name)
+    {
+        var w = (int)(width * Ppu) + (2 * ShadowBlur);
+        var h = (int)(height * Ppu) + (2 * ShadowBlur);
+        var radius = height * Ppu * 0.32f;
+        var halfX = (w / 2f) - ShadowBlur - radius;
+        var halfY = (h / 2f) - ShadowBlur - radius;
+        var rgba = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var qx = MathF.Max(MathF.Abs(x + 0.5f - (w / 2f)) - halfX, 0f);
+                var qy = MathF.Max(MathF.Abs(y + 0.5f - (h / 2f)) - halfY, 0f);
+                var distance = MathF.Sqrt((qx * qx) + (qy * qy)) - radius;
+                var t = Math.Clamp(0.5f - (distance / ShadowBlur), 0f, 1f);
+                var alpha = t * t * (3f - (2f * t));
+                rgba[(((y * w) + x) * 4) + 0] = 255;
+                rgba[(((y * w) + x) * 4) + 1] = 255;
+                rgba[(((y * w) + x) * 4) + 2] = 255;
+                rgba[(((y * w) + x) * 4) + 3] = (byte)(alpha * 255f);
+            }
+        }
+
+        return new Sprite(new Texture(w, h, rgba)) { Name = name };
+    }
+}

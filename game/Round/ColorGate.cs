@@ -1,0 +1,59 @@
+using Platform;
+
+/// <summary>
+/// A gate on the wheel. Every brick that stays in its trigger area is judged by its name: the gate's own
+/// brick scores a point and gives back a move, any other ends the round. Either way the brick bursts.
+/// </summary>
+public abstract class ColorGate : Component
+{
+    /// <summary>The burst made where a brick is judged; carries a particle effect.</summary>
+    public SceneObject explode = null!;
+
+    /// <summary>The gate's own glow, played when its brick arrives.</summary>
+    public ParticleEffect particleS = null!;
+
+    /// <summary>Played once when a wrong brick ends the round.</summary>
+    public AudioClip destroySound = null!;
+
+    AudioPlayer audioSource = null!;
+
+    /// <summary>The name of the brick that scores here.</summary>
+    protected abstract string AcceptedName { get; }
+
+    protected override void Awake() => audioSource = GetComponent<AudioPlayer>()!;
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        var brick = other.SceneObject;
+        var burst = SceneObject.Instantiate(explode, brick.Transform.Position, System.Numerics.Vector3.Zero);
+        var particles = burst.GetComponentInChildren<ParticleEffect>();
+        if (particles is not null && brick.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            particles.StartColor = renderer.Color;
+            particles.Play();
+        }
+
+        if (brick.Name == AcceptedName)
+        {
+            if (!GameController.isGameOver)
+            {
+                GameController.points++;
+                GameController.moves++;
+                audioSource.Play();
+            }
+
+            particleS.Play();
+        }
+        else
+        {
+            if (!GameController.isGameOver)
+            {
+                audioSource.PlayOneShot(destroySound);
+            }
+
+            GameController.isGameOver = true;
+        }
+
+        SceneObject.Destroy(brick);
+    }
+}

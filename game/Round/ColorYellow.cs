@@ -1,0 +1,5 @@
+/// <summary>The yellow gate: it scores bricks of type 3.</summary>
+public sealed class ColorYellow : ColorGate
+{
+    protected override string AcceptedName => "3";
+}

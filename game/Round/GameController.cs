@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Numerics;
+using Corvanta;
+using Platform;
+using Scenewright;
+
+/// <summary>
+/// Runs one round: drops bricks at the rate of the chosen mode, turns the wheel by 45 degrees per tap,
+/// shows the score, offers the pause dialog, and once a gate has ended the round stores the result and
+/// moves on to the result screen.
+/// </summary>
+public sealed class GameController : Component
+{
+    const float TurnStep = 45f;
+    const float EasingRate = 10f;
+    const float IntervalShrink = 0.999f;
+    const float EndDelay = 1f;
+    const int TypeCount = 8;
+
+    static readonly Vector3 SpawnPosition = new(0f, 6f, 0f);
+    static readonly Vector3 SpawnRotation = new(0f, 0f, 45f);
+    static readonly float[] ModeForces = [-170f, -178f, -185f, -190f];
+    static readonly float[] ModeIntervals = [0.75f, 0.7f, 0.65f, 0.6f];
+    static readonly string[] ResultKeys = ["Result1", "Result2", "Result3", "Result4"];
+    static readonly string[] TypeNames = ["0", "1", "2", "3", "4", "5", "6", "7"];
+    static readonly string[] PauseButtons = ["Resume", "Abort"];
+    static MessageBoxCallback? dialogCallback;
+
+    /// <summary>The brick colour of each type 0..7.</summary>
+    public Color[] colorList = [];
+
+    public TextMesh scoreText = null!;
+
+    /// <summary>The brick template: a sprite renderer, a body and a collider that the gates see.</summary>
+    public SceneObject boxObj = null!;
+
+    /// <summary>The wheel that carries the gates.</summary>
+    public SceneObject colorObj = null!;
+
+    Vector3 colorAngle;
+    float targetAngle;
+    float timer;
+    float maxTimer;
+    Vector2 brickForce;
+    int oldPoints;
+    float isGameTimer;
+    int type;
+    GamePaused? gamePaused;
+
+    /// <summary>Score of the current round.</summary>
+    public static int points
+    {
+        get => Round.Points;
+        set => Round.Points = value;
+    }
+
+    /// <summary>Set by a gate when a brick reaches a gate of another colour.</summary>
+    public static bool isGameOver
+    {
+        get => Round.IsGameOver;
+        set => Round.IsGameOver = value;
+    }
+
+    /// <summary>Taps still allowed: a tap spends one, a scored brick gives one back.</summary>
+    public static int moves
+    {
+        get => Round.Moves;
+        set => Round.Moves = value;
+    }
+
+    internal float TargetAngle => targetAngle;
+
+    internal float WheelAngle => colorAngle.Z;
+
+    internal float Interval => maxTimer;
+
+    internal Vector2 BrickForce => brickForce;
+
+    static RoundState Round => Engine.Current.Module<RoundState>();
+
+    /// <summary>Bound to the on-screen pause button.</summary>
+    public void PauseButton() => PauseController.Pause();
+
+    /// <summary>Turns the wheel a step counter-clockwise (towards the left) or clockwise, if a move is left.</summary>
+    internal void Turn(bool counterClockwise)
+    {
+        if (PauseController.Paused || moves <= 0)
+        {
+            return;
+        }
+
+        targetAngle += counterClockwise ? TurnStep : -TurnStep;
+        moves--;
+    }
+
+    protected override void Awake()
+    {
+        gamePaused = PauseController_GamePaused;
+        PauseController.GamePaused += gamePaused;
+        colorAngle = colorObj.Transform.EulerAngles;
+        targetAngle = 0f;
+        isGameTimer = EndDelay;
+        isGameOver = false;
+        points = 0;
+        moves = 1;
+        type = 0;
+        SetLevel();
+    }
+
+    protected override void OnEnable() => GamerService.PlayGame();
+
+    protected override void OnDestroy()
+    {
+        PauseController.GamePaused -= gamePaused;
+        GamerService.StopGame();
+    }
+
+    protected override void Update()
+    {
+        var delta = Time.DeltaTime;
+        if (isGameOver)
+        {
+            isGameTimer -= delta;
+            if (isGameTimer < 0f)
+            {
+                isGameTimer = float.MaxValue;
+                SaveRecord();
+                SceneLoader.LoadScene("resultScene");
+            }
+        }
+
+        if (oldPoints != points)
+        {
+            scoreText.Text = points.ToString(CultureInfo.InvariantCulture);
+            oldPoints = points;
+            PointText.angle = 180f;
+        }
+
+        timer -= delta;
+        if (timer < 0f)
+        {
+            CreateBrick();
+            timer = maxTimer;
+            maxTimer *= IntervalShrink;
+        }
+
+        // A long frame would carry the wheel past its target; it stops there instead.
+        colorAngle.Z += MathF.Min(delta * EasingRate, 1f) * (targetAngle - colorAngle.Z);
+        colorObj.Transform.EulerAngles = colorAngle;
+        CheckFingerTouch();
+    }
+
+    void PauseController_GamePaused(bool paused)
+    {
+        if (!paused)
+        {
+            return;
+        }
+
+        dialogCallback ??= OnDialogAnswer;
+        MessageBox.Show(string.Empty, "Game Paused", null, PauseButtons, dialogCallback);
+    }
+
+    static void OnDialogAnswer(string id, int index)
+    {
+        switch (index)
+        {
+            case 0:
+            case -1:
+                PauseController.Resume();
+                break;
+            case 1:
+                PauseController.Resume();
+                SceneLoader.LoadScene("levelScene");
+                break;
+        }
+    }
+
+    void SetLevel()
+    {
+        var mode = Preferences.GetInt("HowHard");
+        var randomAdd = Preferences.GetInt("RandomAdd");
+        var delta = Time.DeltaTime;
+        if (mode is < 0 or > 3)
+        {
+            // An unknown mode plays as easy, and says so, so that the result screen agrees.
+            mode = 0;
+            Preferences.SetInt("HowHard", mode);
+        }
+
+        brickForce = new Vector2(0f, ModeForces[mode]);
+        timer = maxTimer = ModeIntervals[mode];
+        GameRandom.Seed(randomAdd + (int)(delta * 10000f) + (mode * 1000) + 1000);
+        Preferences.SetInt("RandomAdd", randomAdd + 1);
+    }
+
+    void CreateBrick()
+    {
+        var brick = SceneObject.Instantiate(boxObj, SpawnPosition, SpawnRotation);
+        var step = GameRandom.Range(-1000, 1000) < 0 ? -1 : 1;
+        type = (type + step + TypeCount) % TypeCount;
+        brick.Name = TypeNames[type];
+        var color = colorList[type];
+        brick.GetComponent<SpriteRenderer>()!.Color = new Color(color.R, color.G, color.B, 1f);
+        brick.GetComponent<Rigidbody>()!.AddForce(brickForce);
+    }
+
+    void SaveRecord()
+    {
+        var mode = Preferences.GetInt("HowHard");
+        if (mode is >= 0 and <= 3)
+        {
+            Preferences.SetInt(ResultKeys[mode], points);
+        }
+    }
+
+    void CheckFingerTouch()
+    {
+        if (!Input.PointerDown || PauseController.Paused || PauseController.IsUITouch || moves <= 0)
+        {
+            return;
+        }
+
+        Turn(Camera.Main.ScreenToWorld(Input.PointerPosition).X < 0f);
+    }
+}

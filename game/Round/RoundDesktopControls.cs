@@ -1,0 +1,46 @@
+using Platform;
+using Scenewright;
+
+/// <summary>
+/// The round on a keyboard: Left/Right (and A/D) turn the wheel as taps on that half would, Escape presses
+/// the pause button, and a window that loses focus pauses the round.
+/// </summary>
+public sealed class RoundDesktopControls : Component
+{
+    public GameController controller = null!;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A))
+        {
+            controller.Turn(counterClockwise: true);
+        }
+
+        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D))
+        {
+            controller.Turn(counterClockwise: false);
+        }
+
+        // On the release, as the pause box closes on one: the press that opens it must not close it too.
+        if (Input.GetKeyUp(Key.Escape) && !PauseController.Paused)
+        {
+            controller.PauseButton();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            controller.PauseButton();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            controller.PauseButton();
+        }
+    }
+}

@@ -1,0 +1,316 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+
+/// <summary>
+/// Builds "gameScene": the wheel of eight gates under the lane where the bricks fall, the score in the
+/// wheel's hub, the brick and burst templates, the pause button and the round's controller.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "gameScene";
+
+    /// <summary>The wheel's centre; the tap test splits the view at x = 0, so the camera is centred there.</summary>
+    internal static readonly Vector3 WheelCentre = new(0f, -3.6f, 0f);
+
+    internal const float CameraSize = 8f;
+
+    /// <summary>The brick colour of each type, which is also the colour of the gate that takes it.</summary>
+    internal static readonly Color[] TypeColors =
+    [
+        Color.FromHex("#A7B0C4"),
+        Color.FromHex("#2F6BFF"),
+        Color.FromHex("#FF3B4E"),
+        Color.FromHex("#FFD23F"),
+        Color.FromHex("#3FD8FF"),
+        Color.FromHex("#37D86A"),
+        Color.FromHex("#B25CFF"),
+        Color.FromHex("#FF8A2A"),
+    ];
+
+    static readonly string[] ModeNames = ["easy", "hard", "hell", "rush"];
+
+    /// <summary>Sorting orders, back to front.</summary>
+    const int BackdropOrder = -30;
+    const int SpeckOrder = -25;
+    const int LaneOrder = -10;
+    const int GateOrder = 0;
+    const int GateDetailOrder = 1;
+    const int HubOrder = 2;
+    const int GlowOrder = 4;
+    const int TextOrder = 6;
+    const int BrickOrder = 10;
+    const int BurstOrder = 20;
+
+    const float GlyphRadius = (RoundArt.OuterRadius + RoundArt.InnerRadius) / 2f;
+    const float TriggerRadius = RoundArt.OuterRadius - 0.35f;
+
+    public static void Build(Scene scene)
+    {
+        var camera = Camera.Main;
+        camera.Position = Vector2.Zero;
+        camera.OrthographicSize = CameraSize;
+        camera.BackgroundColor = Color.FromHex("#07080F");
+
+        BuildBackdrop();
+        var burst = BuildBurstTemplate();
+        var wheel = BuildWheel(burst);
+        var score = BuildHub();
+
+        var controllerObject = new SceneObject("GameController");
+        var controller = controllerObject.AddComponent<GameController>();
+        controller.colorList = (Color[])TypeColors.Clone();
+        controller.scoreText = score;
+        controller.boxObj = BuildBrickTemplate();
+        controller.colorObj = wheel;
+        controllerObject.AddComponent<RoundDesktopControls>().controller = controller;
+
+        BuildPauseButton(controller);
+    }
+
+    static void BuildBackdrop()
+    {
+        var backdrop = new SceneObject("Backdrop");
+        backdrop.Transform.LocalScale = new Vector3(300f, 7f, 1f);
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.Sprite = RoundArt.Backdrop;
+        renderer.SortingOrder = BackdropOrder;
+
+        var glow = new SceneObject("WheelGlow");
+        glow.Transform.LocalPosition = WheelCentre;
+        glow.Transform.LocalScale = new Vector3(6.5f, 6.5f, 1f);
+        var glowRenderer = glow.AddComponent<SpriteRenderer>();
+        glowRenderer.Sprite = RoundArt.SoftDot;
+        glowRenderer.Color = new Color(0.35f, 0.45f, 1f, 0.16f);
+        glow.AddComponent<TurnBlocks>();
+
+        // A faint field of specks, always the same, for depth.
+        var seed = 0x2545F491u;
+        for (var i = 0; i < 28; i++)
+        {
+            var speck = new SceneObject("Speck");
+            var x = (Next(ref seed) * 9f) - 4.5f;
+            var y = (Next(ref seed) * 16f) - 8f;
+            var size = 0.05f + (Next(ref seed) * 0.1f);
+            speck.Transform.LocalPosition = new Vector3(x, y, 0f);
+            speck.Transform.LocalScale = new Vector3(size, size, 1f);
+            var dot = speck.AddComponent<SpriteRenderer>();
+            dot.Sprite = RoundArt.SoftDot;
+            dot.Color = new Color(0.7f, 0.8f, 1f, 0.15f + (Next(ref seed) * 0.35f));
+            dot.SortingOrder = SpeckOrder;
+        }
+
+        var lane = new SceneObject("Lane");
+        var top = 6.6f;
+        var bottom = WheelCentre.Y + RoundArt.OuterRadius;
+        lane.Transform.LocalPosition = new Vector3(0f, (top + bottom) / 2f, 0f);
+        lane.Transform.LocalScale = new Vector3(9f, (top - bottom) / RoundArt.Lane.WorldSize.Y, 1f);
+        var beam = lane.AddComponent<SpriteRenderer>();
+        beam.Sprite = RoundArt.Lane;
+        beam.Color = new Color(0.75f, 0.85f, 1f, 0.07f);
+        beam.SortingOrder = LaneOrder;
+    }
+
+    static SceneObject BuildWheel(SceneObject burst)
+    {
+        var wheel = new SceneObject("Wheel");
+        wheel.Transform.LocalPosition = WheelCentre;
+        for (var type = 0; type < TypeColors.Length; type++)
+        {
+            BuildGate(wheel.Transform, type, burst);
+        }
+
+        return wheel;
+    }
+
+    /// <summary>Gate <paramref name="type"/> sits 45 degrees clockwise of the one before, gray at the top.</summary>
+    static void BuildGate(Transform wheel, int type, SceneObject burst)
+    {
+        var color = TypeColors[type];
+        var gate = new SceneObject("Gate" + type, wheel);
+        gate.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f * type);
+
+        var segment = gate.AddComponent<SpriteRenderer>();
+        segment.Sprite = RoundArt.GateSegment;
+        segment.Color = color;
+        segment.SortingOrder = GateOrder;
+
+        var rim = new SceneObject("Rim", gate.Transform);
+        var rimRenderer = rim.AddComponent<SpriteRenderer>();
+        rimRenderer.Sprite = RoundArt.GateRim;
+        rimRenderer.Color = new Color(1f, 1f, 1f, 0.28f);
+        rimRenderer.SortingOrder = GateDetailOrder;
+
+        var glyph = new SceneObject("Glyph", gate.Transform);
+        glyph.Transform.LocalPosition = new Vector3(0f, GlyphRadius, 0f);
+        glyph.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        var glyphRenderer = glyph.AddComponent<SpriteRenderer>();
+        glyphRenderer.Sprite = RoundArt.Glyphs[type];
+        glyphRenderer.Color = new Color(0.04f, 0.05f, 0.1f, 0.62f);
+        glyphRenderer.SortingOrder = GateDetailOrder;
+
+        var glowObject = new SceneObject("Glow", gate.Transform);
+        glowObject.Transform.LocalPosition = new Vector3(0f, GlyphRadius, 0f);
+        var glow = glowObject.AddComponent<ParticleEffect>();
+        glow.StartColor = Color.Lerp(color, Color.White, 0.35f).WithAlpha(0.8f);
+        glow.BurstCount = 14;
+        glow.StartSpeed = 1.6f;
+        glow.StartSize = 1.1f;
+        glow.EndSizeFactor = 1.6f;
+        glow.StartLifetime = 0.45f;
+        glow.Drag = 3f;
+        glow.Sprite = RoundArt.SoftDot;
+        glow.SortingOrder = GlowOrder;
+
+        var trigger = gate.AddComponent<BoxCollider>();
+        trigger.Offset = new Vector2(0f, TriggerRadius);
+        trigger.Size = new Vector2(1.3f, 0.5f);
+        trigger.IsTrigger = true;
+
+        var audio = gate.AddComponent<AudioPlayer>();
+        audio.Clip = RoundSounds.ScoreFor(type);
+        audio.Volume = 0.8f;
+
+        var judge = AddGate(gate, type);
+        judge.explode = burst;
+        judge.particleS = glow;
+        judge.destroySound = RoundSounds.Crash;
+    }
+
+    static ColorGate AddGate(SceneObject gate, int type) => type switch
+    {
+        0 => gate.AddComponent<ColorGray>(),
+        1 => gate.AddComponent<ColorBlue>(),
+        2 => gate.AddComponent<ColorRed>(),
+        3 => gate.AddComponent<ColorYellow>(),
+        4 => gate.AddComponent<ColorLightBlue>(),
+        5 => gate.AddComponent<ColorGreen>(),
+        6 => gate.AddComponent<ColorLila>(),
+        _ => gate.AddComponent<ColorOrange>(),
+    };
+
+    /// <summary>The dark hub inside the ring, with the score and the mode's name.</summary>
+    static TextMesh BuildHub()
+    {
+        var hub = new SceneObject("Hub");
+        hub.Transform.LocalPosition = WheelCentre;
+        var disc = hub.AddComponent<SpriteRenderer>();
+        disc.Sprite = RoundArt.Hub;
+        disc.Color = Color.FromHex("#0C1022");
+        disc.SortingOrder = HubOrder;
+
+        var ring = new SceneObject("HubRing", hub.Transform);
+        var ringRenderer = ring.AddComponent<SpriteRenderer>();
+        ringRenderer.Sprite = RoundArt.HubRing;
+        ringRenderer.Color = new Color(0.7f, 0.8f, 1f, 0.14f);
+        ringRenderer.SortingOrder = HubOrder;
+
+        var scoreObject = new SceneObject("Score");
+        scoreObject.Transform.LocalPosition = WheelCentre + new Vector3(0f, 0.12f, 0f);
+        scoreObject.Transform.LocalScale = new Vector3(12f, 12f, 1f);
+        var score = scoreObject.AddComponent<TextMesh>();
+        score.Text = "0";
+        score.Size = 0.11f;
+        score.Color = Color.White;
+        score.SortingOrder = TextOrder;
+        scoreObject.AddComponent<PointText>();
+
+        var modeObject = new SceneObject("Mode");
+        modeObject.Transform.LocalPosition = WheelCentre + new Vector3(0f, -0.95f, 0f);
+        var mode = modeObject.AddComponent<TextMesh>();
+        var howHard = Preferences.GetInt("HowHard");
+        mode.Text = ModeNames[(uint)howHard < (uint)ModeNames.Length ? howHard : 0];
+        mode.Size = 0.32f;
+        mode.Color = new Color(0.75f, 0.82f, 1f, 0.5f);
+        mode.SortingOrder = TextOrder;
+        return score;
+    }
+
+    /// <summary>A rounded square turned 45 degrees, with its shape glyph; the controller names and tints each copy.</summary>
+    static SceneObject BuildBrickTemplate()
+    {
+        var brick = SceneObject.CreateTemplate("Brick");
+        var renderer = brick.AddComponent<SpriteRenderer>();
+        renderer.Sprite = RoundArt.Brick;
+        renderer.SortingOrder = BrickOrder;
+        var face = brick.AddComponent<BrickFace>();
+        face.glyphs = [.. RoundArt.Glyphs];
+        face.SortingOrder = BrickOrder + 1;
+
+        var body = brick.AddComponent<Rigidbody>();
+        body.Mass = 1f;
+        body.GravityScale = 0.6f;
+        var collider = brick.AddComponent<BoxCollider>();
+        collider.Size = new Vector2(0.68f, 0.68f);
+        return brick;
+    }
+
+    /// <summary>Particles in the brick's colour (the gate sets it) and white sparks; gone after two seconds.</summary>
+    static SceneObject BuildBurstTemplate()
+    {
+        var burst = SceneObject.CreateTemplate("Burst");
+        var particles = burst.AddComponent<ParticleEffect>();
+        particles.BurstCount = 30;
+        particles.StartSpeed = 5.5f;
+        particles.StartSize = 0.3f;
+        particles.EndSizeFactor = 0.2f;
+        particles.StartLifetime = 0.7f;
+        particles.Drag = 2.2f;
+        particles.Gravity = new Vector2(0f, -3f);
+        particles.SortingOrder = BurstOrder;
+        burst.AddComponent<Explode3>();
+
+        var sparks = new SceneObject("Sparks", burst.Transform);
+        var spark = sparks.AddComponent<ParticleEffect>();
+        spark.PlayOnAwake = true;
+        spark.BurstCount = 12;
+        spark.StartSpeed = 8f;
+        spark.StartSize = 0.14f;
+        spark.StartLifetime = 0.35f;
+        spark.Drag = 3f;
+        spark.SortingOrder = BurstOrder + 1;
+        return burst;
+    }
+
+    static void BuildPauseButton(GameController controller)
+    {
+        var canvasObject = new SceneObject("Canvas", new UIRect());
+        canvasObject.AddComponent<Canvas>().SortOrder = 10;
+
+        var button = new SceneObject("PauseButton", new UIRect
+        {
+            AnchorMin = Vector2.One,
+            AnchorMax = Vector2.One,
+            Pivot = Vector2.One,
+            AnchoredPosition = new Vector2(-18f, -18f),
+            SizeDelta = new Vector2(54f, 54f),
+        }, canvasObject.Transform);
+        var image = button.AddComponent<UIImage>();
+        image.Sprite = RoundArt.ButtonShape;
+        image.Color = new Color(1f, 1f, 1f, 0.14f);
+        var click = button.AddComponent<UIButton>();
+        click.TargetGraphic = image;
+        click.AddClickHandler(controller.PauseButton);
+
+        foreach (var x in (ReadOnlySpan<float>)[-8f, 8f])
+        {
+            var bar = new SceneObject("Bar", new UIRect { AnchoredPosition = new Vector2(x, 0f), SizeDelta = new Vector2(7f, 22f) }, button.Transform);
+            var fill = bar.AddComponent<UIImage>();
+            fill.Color = new Color(1f, 1f, 1f, 0.9f);
+            fill.RaycastTarget = false;
+        }
+
+        var events = new SceneObject("EventSystem");
+        events.AddComponent<UIInputDispatcher>();
+        events.AddComponent<StandardInputHandler>();
+    }
+
+    /// <summary>xorshift, 0..1.</summary>
+    static float Next(ref uint state)
+    {
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return (state >> 8) / 16777216f;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Platform;
+
+/// <summary>The options: the music and sound volumes above, the controls below, and a way back.</summary>
+internal static class OptionsScene
+{
+    /// <summary>Where the music and sound sliders stand.</summary>
+    public static readonly Vector3 MusicSliderAt = new(0f, 3.4f, 0f);
+    public static readonly Vector3 SoundSliderAt = new(0f, 1.4f, 0f);
+
+    static readonly (string Keys, string Action)[] Controls =
+    [
+        ("click left / right", "turn the wheel"),
+        ("\u2190 \u2192  or  A D", "turn the wheel"),
+        ("Esc", "back, pause"),
+        ("F11", "fullscreen"),
+        ("Ctrl+M", "mute"),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        MenuKit.Backdrop(MenuPalette.LightBlue, MenuPalette.Blue);
+        MenuKit.Title("OPTIONS", 5.9f, MenuPalette.LightBlue);
+
+        var card = new SceneObject("ControlsCard");
+        card.Transform.LocalPosition = new Vector3(0f, -2.05f, 0f);
+        var renderer = card.AddComponent<SpriteRenderer>();
+        renderer.Sprite = MenuArt.Panel;
+        renderer.Color = new Color(1f, 1f, 1f, 0.06f);
+        renderer.SortingOrder = MenuKit.DecorOrder;
+        MenuKit.Text("ControlsTitle", "CONTROLS", new Vector3(0f, -0.65f, 0f), 0.34f, MenuPalette.LightBlue);
+        for (var i = 0; i < Controls.Length; i++)
+        {
+            var y = -1.3f - (i * 0.52f);
+            MenuKit.Text("Keys", Controls[i].Keys, new Vector3(-0.2f, y, 0f), 0.3f, MenuPalette.Text, TextAnchor.MiddleRight);
+            MenuKit.Text("Action", Controls[i].Action, new Vector3(0.2f, y, 0f), 0.3f, MenuPalette.Muted, TextAnchor.MiddleLeft);
+        }
+
+        var listener = MenuKit.Listener<optionsButtonListener>();
+        MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -5.6f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);
+    }
+}

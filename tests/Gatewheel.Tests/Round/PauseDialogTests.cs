@@ -1,0 +1,196 @@
+using Corvanta;
+using Platform;
+using Platform.UI;
+using Scenewright;
+
+namespace Gatewheel.Tests.Round;
+
+public sealed class PauseDialogTests : IDisposable
+{
+    readonly RoundHost round = new();
+
+    public PauseDialogTests() => round.StartRound(0);
+
+    [Fact]
+    public void ThePauseButtonFreezesTheRoundAndAsksResumeOrAbort()
+    {
+        round.Controller.PauseButton();
+        round.Host.Run(1f);
+
+        Assert.True(PauseController.Paused);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(MessageBox.IsOpen);
+        Assert.Equal(["Game Paused", string.Empty, "Resume", "Abort"], BoxTexts());
+    }
+
+    [Fact]
+    public void ResumeGoesOnWithTheRound()
+    {
+        round.Controller.PauseButton();
+        round.Host.Run(1f);
+        Press("Resume");
+        round.Host.Run(1f);
+
+        Assert.False(PauseController.Paused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(MessageBox.IsOpen);
+        Assert.Equal(GameSceneBuilder.SceneName, round.Host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void AbortResumesGameTimeAndGoesToTheLevelScreenWithoutAResult()
+    {
+        GameController.isGameOver = true;
+        round.Controller.PauseButton();
+        round.Host.Run(1f);
+        Press("Abort");
+        round.Host.Run(1f);
+        Assert.False(PauseController.Paused);
+        Assert.Equal(1f, Time.TimeScale);
+
+        round.Host.Run(2f);
+        Assert.Equal("levelScene", round.Host.ActiveSceneName);
+        Assert.Equal(0, round.Count("resultScene"));
+        Assert.False(Preferences.HasKey("Result1"));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheDialogAndResumes()
+    {
+        round.Controller.PauseButton();
+        round.Host.Run(1f);
+        round.Host.PressKey(Key.Escape);
+        round.Host.Run(1f);
+
+        Assert.False(PauseController.Paused);
+        Assert.False(MessageBox.IsOpen);
+        Assert.Equal(GameSceneBuilder.SceneName, round.Host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void EscapeDuringTheRoundPressesThePauseButtonAndASecondOneResumes()
+    {
+        round.Host.PressKey(Key.Escape);
+        round.Host.Run(1f);
+        Assert.True(PauseController.Paused);
+        Assert.True(MessageBox.IsOpen);
+
+        round.Host.PressKey(Key.Escape);
+        round.Host.Run(1f);
+        Assert.False(PauseController.Paused);
+        Assert.False(MessageBox.IsOpen);
+    }
+
+    [Fact]
+    public void LosingTheWindowFocusPausesTheRoundOnce()
+    {
+        round.Host.Engine.NotifyApplicationFocus(false);
+        round.Host.Engine.NotifyApplicationPause(true);
+        round.Host.Run(1f);
+
+        Assert.True(PauseController.Paused);
+        Assert.Equal(1, round.Count(MessageBox.OverlaySceneName));
+    }
+
+    [Fact]
+    public void TheRoundTellsTheGamerServiceWhenItStartsAndEnds()
+    {
+        var gamer = new RecordingGamer();
+        GamerService.Current = gamer;
+        try
+        {
+            round.Host.LoadScene("levelScene");
+            round.Host.LoadScene(GameSceneBuilder.SceneName);
+            round.Host.LoadScene("levelScene");
+            Assert.Equal(["StopGame", "PlayGame", "StopGame"], gamer.Calls);
+        }
+        finally
+        {
+            GamerService.Current = null;
+        }
+    }
+
+    [Fact]
+    public void ALeftRoundNoLongerAnswersThePause()
+    {
+        round.Host.LoadScene("levelScene");
+        PauseController.Pause();
+        round.Host.Run(1f);
+        Assert.False(MessageBox.IsOpen);
+        PauseController.Resume();
+    }
+
+    public void Dispose() => round.Dispose();
+
+    static List<string> BoxTexts()
+    {
+        var texts = new List<string>();
+        foreach (var text in SceneObject.Find(MessageBox.OverlaySceneName)!.GetComponentsInChildren<UIText>())
+        {
+            texts.Add(text.Text);
+        }
+
+        return texts;
+    }
+
+    static void Press(string label)
+    {
+        foreach (var button in SceneObject.Find(MessageBox.OverlaySceneName)!.GetComponentsInChildren<UIButton>())
+        {
+            if (button.SceneObject.GetComponentInChildren<UIText>()?.Text == label)
+            {
+                button.Press();
+                return;
+            }
+        }
+
+        throw new InvalidOperationException($"The box has no button '{label}'.");
+    }
+
+    sealed class RecordingGamer : IGamerService
+    {
+        public List<string> Calls { get; } = new();
+
+        public string ServiceName => "Recording";
+
+        public bool IsReady => true;
+
+        public bool IsInitialized => true;
+
+        public bool IsLoggedIn => true;
+
+        public int DaysPlayed => 0;
+
+        public int TimePlayed => 0;
+
+        public int GameStarts => 0;
+
+        public void Initialize(Type type, IReadOnlyDictionary<string, string>? setup)
+        {
+        }
+
+        public void Login(Action<LoginResult>? resultCallback, Action<ServiceError>? errorCallback)
+        {
+        }
+
+        public void ReportScore(string LeaderboardId, double score, Action<bool>? callback)
+        {
+        }
+
+        public void ReportProgress(string achievementId, float value, Action<bool>? callback)
+        {
+        }
+
+        public void OpenLeaderboardUI()
+        {
+        }
+
+        public void OpenAchievementUI()
+        {
+        }
+
+        public void PlayGame() => Calls.Add("PlayGame");
+
+        public void StopGame() => Calls.Add("StopGame");
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Platform;
+using Scenewright;
+
+namespace Gatewheel.Tests.Round;
+
+/// <summary>
+/// A headless engine with "gameScene" and plain stand-in screens for the level and result screens, which
+/// counts the scenes it builds.
+/// </summary>
+internal sealed class RoundHost : IDisposable
+{
+    /// <summary>Where taps land: clear of the pause button, on either half of the playfield.</summary>
+    public static readonly Vector3 LeftHalf = new(-2f, 2f, 0f);
+    public static readonly Vector3 RightHalf = new(2f, 2f, 0f);
+
+    public RoundHost()
+    {
+        var scenes = Host.Engine.Scenes;
+        scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        scenes.Register("levelScene", _ => new SceneObject("Level"));
+        scenes.Register("resultScene", _ => new SceneObject("Result"));
+        scenes.SceneLoaded += (scene, _) => Built.Add(scene.Name);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    /// <summary>Every scene built, overlays included, in order.</summary>
+    public List<string> Built { get; } = new();
+
+    public GameController Controller => SceneObject.Find("GameController")!.GetComponent<GameController>()!;
+
+    public SceneObject Wheel => SceneObject.Find("Wheel")!;
+
+    public int Count(string scene) => Built.FindAll(name => name == scene).Count;
+
+    /// <summary>Stores the mode and builds the round in one frame.</summary>
+    public void StartRound(int howHard, int randomAdd = 0)
+    {
+        Preferences.SetInt("HowHard", howHard);
+        Preferences.SetInt("RandomAdd", randomAdd);
+        Host.LoadScene(GameSceneBuilder.SceneName);
+    }
+
+    /// <summary>The live bricks, oldest first (their names are their types).</summary>
+    public List<SceneObject> Bricks()
+    {
+        var list = new List<SceneObject>();
+        foreach (var root in Host.Engine.Scenes.ActiveScene.RootObjects)
+        {
+            if (root.IsAlive && root.Name.Length == 1 && char.IsAsciiDigit(root.Name[0]))
+            {
+                list.Add(root);
+            }
+        }
+
+        return list;
+    }
+
+    public void TapWorld(Vector3 world) => Host.TapWorld(world);
+
+    /// <summary>Pushes the pointer down in this frame only; the release follows in the next.</summary>
+    public void PressAt(Vector3 world) => Host.Input.PointerDown(Host.Engine.Camera.WorldToScreen(world));
+
+    public void ReleaseAt(Vector3 world) => Host.Input.PointerUp(Host.Engine.Camera.WorldToScreen(world));
+
+    public T Gate<T>() where T : ColorGate => Wheel.GetComponentInChildren<T>()!;
+
+    /// <summary>Drops a body of that name straight into the gate's trigger area.</summary>
+    public SceneObject DropInto(ColorGate gate, string name)
+    {
+        var trigger = gate.GetComponent<BoxCollider>()!;
+        var at = gate.Transform.TransformPoint(new Vector3(trigger.Offset, 0f));
+        var brick = SceneObject.Instantiate(Controller.boxObj, at, new Vector3(0f, 0f, 45f));
+        brick.Name = name;
+        brick.GetComponent<Rigidbody>()!.GravityScale = 0f;
+        return brick;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
