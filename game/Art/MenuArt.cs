@@ -39,10 +39,10 @@ internal static class MenuArt
         ? smallShadow ??= SoftRounded(SmallButtonWidth, ButtonHeight, "SmallShadow")
         : shadow ??= SoftRounded(ButtonWidth, ButtonHeight, "Shadow");
 
-    /// <summary>The light band across the upper half of a face.</summary>
+    /// <summary>The face's shape, lit at the top and fading out by its middle.</summary>
     public static Sprite Highlight(bool small) => small
-        ? smallHighlight ??= Rounded(SmallButtonWidth - 0.16f, ButtonHeight * 0.42f, "SmallHighlight")
-        : highlight ??= Rounded(ButtonWidth - 0.16f, ButtonHeight * 0.42f, "Highlight");
+        ? smallHighlight ??= Sheen(Face(small: true), "SmallHighlight")
+        : highlight ??= Sheen(Face(small: false), "Highlight");
 
     /// <summary>A tall gradient, stretched over the whole view; the same night as the round's.</summary>
     public static Sprite Backdrop => backdrop ??= new Sprite(TextureShapes.VerticalGradient(4, 256, Color.FromHex("#1B2140"), Color.FromHex("#07080F"))) { Name = "MenuBackdrop" };
@@ -60,6 +60,22 @@ internal static class MenuArt
 
     static Sprite Rounded(float width, float height, string name) =>
         new(TextureShapes.RoundedRectangle((int)(width * Ppu), (int)(height * Ppu), height * Ppu * 0.32f)) { Name = name };
+
+    static Sprite Sheen(Sprite face, string name)
+    {
+        var shape = face.Texture;
+        var colors = new Color[shape.Width * shape.Height];
+        for (var y = 0; y < shape.Height; y++)
+        {
+            var fade = Math.Clamp(1f - (y / (shape.Height * 0.55f)), 0f, 1f);
+            for (var x = 0; x < shape.Width; x++)
+            {
+                colors[(y * shape.Width) + x] = new Color(1f, 1f, 1f, shape.GetPixel(x, y).A * fade * fade);
+            }
+        }
+
+        return new Sprite(Texture.FromColors(shape.Width, shape.Height, colors)) { Name = name };
+    }
 
     /// <summary>A rounded rectangle whose alpha fades out over <see cref="ShadowBlur"/> pixels around its edge.</summary>
     static Sprite SoftRounded(float width, float height, string name)

@@ -97,11 +97,9 @@ internal static class MenuKit
         button.background.Color = color;
         button.background.SortingOrder = FaceOrder;
 
-        var shine = new SceneObject("Highlight", faceObject.Transform);
-        shine.Transform.LocalPosition = new Vector3(0f, MenuArt.ButtonHeight * 0.22f, 0f);
-        var shineRenderer = shine.AddComponent<SpriteRenderer>();
+        var shineRenderer = new SceneObject("Highlight", faceObject.Transform).AddComponent<SpriteRenderer>();
         shineRenderer.Sprite = MenuArt.Highlight(small);
-        shineRenderer.Color = new Color(1f, 1f, 1f, 0.12f);
+        shineRenderer.Color = new Color(1f, 1f, 1f, 0.22f);
         shineRenderer.SortingOrder = FaceOrder + 1;
 
         var ink = IsLight(color) ? MenuPalette.DarkText : MenuPalette.Text;

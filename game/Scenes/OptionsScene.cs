@@ -5,8 +5,8 @@ using Platform;
 internal static class OptionsScene
 {
     /// <summary>Where the music and sound sliders stand.</summary>
-    public static readonly Vector3 MusicSliderAt = new(0f, 3.4f, 0f);
-    public static readonly Vector3 SoundSliderAt = new(0f, 1.4f, 0f);
+    public static readonly Vector3 MusicSliderAt = new(0f, 3.7f, 0f);
+    public static readonly Vector3 SoundSliderAt = new(0f, 2.1f, 0f);
 
     static readonly (string Keys, string Action)[] Controls =
     [
@@ -23,15 +23,15 @@ internal static class OptionsScene
         MenuKit.Title("OPTIONS", 5.9f, MenuPalette.LightBlue);
 
         var card = new SceneObject("ControlsCard");
-        card.Transform.LocalPosition = new Vector3(0f, -2.05f, 0f);
+        card.Transform.LocalPosition = new Vector3(0f, -1.45f, 0f);
         var renderer = card.AddComponent<SpriteRenderer>();
         renderer.Sprite = MenuArt.Panel;
         renderer.Color = new Color(1f, 1f, 1f, 0.06f);
         renderer.SortingOrder = MenuKit.DecorOrder;
-        MenuKit.Text("ControlsTitle", "CONTROLS", new Vector3(0f, -0.65f, 0f), 0.34f, MenuPalette.LightBlue);
+        MenuKit.Text("ControlsTitle", "CONTROLS", new Vector3(0f, -0.05f, 0f), 0.34f, MenuPalette.LightBlue);
         for (var i = 0; i < Controls.Length; i++)
         {
-            var y = -1.3f - (i * 0.52f);
+            var y = -0.7f - (i * 0.52f);
             MenuKit.Text("Keys", Controls[i].Keys, new Vector3(-0.2f, y, 0f), 0.3f, MenuPalette.Text, TextAnchor.MiddleRight);
             MenuKit.Text("Action", Controls[i].Action, new Vector3(0.2f, y, 0f), 0.3f, MenuPalette.Muted, TextAnchor.MiddleLeft);
         }

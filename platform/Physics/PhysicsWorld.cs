@@ -26,8 +26,14 @@ public sealed class PhysicsWorld : EngineSystem
 
     protected override void OnAttach() => triggers = new TriggerNotifier(Engine.Objects);
 
+    public static long[] Bytes = new long[6];
+    public static double[] Micros = new double[6];
+    static System.Diagnostics.Stopwatch sw = new();
+    static long mark;
+    static void Lap(int i) { var b = GC.GetAllocatedBytesForCurrentThread(); Bytes[i] += b - mark; Micros[i] += sw.Elapsed.TotalMicroseconds; mark = GC.GetAllocatedBytesForCurrentThread(); sw.Restart(); }
     protected internal override void FixedStep(float delta)
     {
+        mark = GC.GetAllocatedBytesForCurrentThread(); sw.Restart();
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].Refresh();
@@ -38,19 +44,24 @@ public sealed class PhysicsWorld : EngineSystem
             colliders[i].Refresh();
         }
 
+        Lap(0);
         var gravity = Gravity;
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].BeforeStep(gravity);
         }
 
+        Lap(1);
         Aether.Step(delta);
+        Lap(2);
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].AfterStep();
         }
 
+        Lap(3);
         triggers.Notify(colliders);
+        Lap(4);
     }
 
     internal void Add(Rigidbody body) => bodies.Add(body);

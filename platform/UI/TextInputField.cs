@@ -21,6 +21,9 @@ public sealed class TextInputField : Selectable
     /// <summary>The UI text shown while the field is empty ("User name", say).</summary>
     public UIText? Placeholder { get; set; }
 
+    /// <summary>A graphic shown only while the field has the focus (a highlighted frame, say).</summary>
+    public UIGraphic? FocusFrame { get; set; }
+
     public bool PasswordMode { get; set; }
 
     /// <summary>The most characters the field takes; 0 for no limit.</summary>
@@ -60,6 +63,11 @@ public sealed class TextInputField : Selectable
         if (TextComponent is not null)
         {
             TextComponent.CaretVisible = false;
+        }
+
+        if (FocusFrame is not null)
+        {
+            FocusFrame.Enabled = false;
         }
     }
 
@@ -125,6 +133,11 @@ public sealed class TextInputField : Selectable
         if (Placeholder is { } placeholder)
         {
             placeholder.Enabled = text.Length == 0 && !focused;
+        }
+
+        if (FocusFrame is { } frame)
+        {
+            frame.Enabled = focused;
         }
     }
 }

@@ -27,22 +27,11 @@ public sealed class MessageBox : Component
     internal UIImage backgroundImage = null!;
     internal UIImage buttonPanelImage = null!;
 
-    [NotCopied]
     readonly UIInputDispatcher?[] eventSystems = new UIInputDispatcher?[2];
-
-    [NotCopied]
     readonly Action[] selectHandlers = new Action[MessageBoxLayout.MaxButtons];
-
-    [NotCopied]
     PanelState state;
-
-    [NotCopied]
     DialogData data = null!;
-
-    [NotCopied]
     int buttonSelected = -1;
-
-    [NotCopied]
     bool closed;
 
     static MessageBoxModule Module => Engine.Current.Module<MessageBoxModule>();
@@ -230,7 +219,7 @@ public sealed class MessageBox : Component
 
         title.Text = data.title;
         message.Text = data.message ?? string.Empty;
-        MessageBoxOverlay.FitMessage(message);
+        TextFit.ShrinkToFit(message, MessageBoxOverlay.MessageSize, MessageBoxOverlay.MinMessageSize);
 
         buttonPanel_RT.AnchoredPosition = buttonPanel_RT.AnchoredPosition with { Y = MessageBoxLayout.ButtonPanelY(n) };
         buttonPanel_RT.SetHeight(MessageBoxLayout.ButtonPanelHeight(n));

@@ -90,31 +90,6 @@ internal static class MessageBoxOverlay
         });
     }
 
-    /// <summary>Shrinks the message until it fits its place; what still does not fit at the smallest size ends in an ellipsis.</summary>
-    public static void FitMessage(UIText message)
-    {
-        var height = message.Rect.Rect.Height;
-        for (var size = MessageSize; size >= MinMessageSize; size--)
-        {
-            message.FontSize = size;
-            if (TextHeight(message) <= height)
-            {
-                return;
-            }
-        }
-
-        message.FontSize = MinMessageSize;
-        var text = message.Text;
-        var cut = text.Length;
-        while (cut > 0 && TextHeight(message) > height)
-        {
-            cut = Math.Max(0, text.LastIndexOf(' ', cut - 1));
-            message.Text = string.Concat(text.AsSpan(0, cut).TrimEnd(" .,;:"), "\u2026");
-        }
-    }
-
-    static float TextHeight(UIText text) => ((text.LineCount - 1) * text.FontSize * Font.LineHeight) + text.FontSize;
-
     static UIButton Button(SceneObject panel, int slot, MessageBoxArt art)
     {
         var rect = TopBand(slot * MessageBoxLayout.ButtonHeight, MessageBoxLayout.ButtonHeight, 0f);

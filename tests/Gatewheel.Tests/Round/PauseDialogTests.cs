@@ -40,7 +40,6 @@ public sealed class PauseDialogTests : IDisposable
     [Fact]
     public void AbortResumesGameTimeAndGoesToTheLevelScreenWithoutAResult()
     {
-        GameController.isGameOver = true;
         round.Controller.PauseButton();
         round.Host.Run(1f);
         Press("Abort");

@@ -281,8 +281,7 @@ public sealed class MessageBoxTests : IDisposable
         host.Step();
         var message = OpenBox().message;
 
-        var height = ((message.LineCount - 1) * message.FontSize * Font.LineHeight) + message.FontSize;
-        Assert.True(height <= message.Rect.Height, $"{message.LineCount} lines at {message.FontSize} do not fit");
+        Assert.True(TextFit.Height(message) <= message.Rect.Height, $"{message.LineCount} lines at {message.FontSize} do not fit");
         Assert.Equal(shrinks, message.FontSize < MessageBoxOverlay.MessageSize);
         Assert.InRange(message.FontSize, MessageBoxOverlay.MinMessageSize, MessageBoxOverlay.MessageSize);
         Assert.Equal(cut, message.Text.EndsWith('\u2026'));

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Platform;
+
+namespace Scenewright.Tests.Window;
+
+/// <summary>The overlays in the real window: frames are read back, checked by colour and saved as PNG files.</summary>
+public sealed class OverlayScreenshotTests
+{
+    const float Delta = 1f / 60f;
+
+    static readonly string Folder = Path.Combine(Path.GetTempPath(), "scenewright-screenshots");
+
+    [WindowFact]
+    public void HalfWayThroughItsFadeTheCoverDimsTheOldScreenByHalf()
+    {
+        using var host = new HeadlessHost();
+        SampleScreen.Register(host.Engine);
+        host.Engine.Scenes.Register("next", _ => new SceneObject("Next"));
+        host.LoadScene(SampleScreen.Name);
+
+        WithWindow(host, window =>
+        {
+            window.RunFrames(2);
+            var corner = new Vector2(20f, 20f);
+            var before = window.CaptureFrame().GetPixel((int)corner.X, (int)corner.Y);
+
+            SceneLoader.LoadScene("next");
+            window.RunFrames(29);
+            var frame = window.CaptureFrame();
+            Save(frame, "scene-change-half-way.png");
+
+            var half = frame.GetPixel((int)corner.X, (int)corner.Y);
+            Assert.Equal(before.B * 0.5f, half.B, 0.03f);
+            Assert.Equal(before.G * 0.5f, half.G, 0.03f);
+        });
+    }
+
+    [WindowFact]
+    public void AMessageBoxWithOneButton()
+    {
+        var frame = CaptureBox("message-box-1.png", "Economy Settings", "Economy settings not defined!", ["OK"]);
+        AssertBox(frame, 1);
+    }
+
+    [WindowFact]
+    public void AMessageBoxWithFourButtons()
+    {
+        var frame = CaptureBox("message-box-4.png", "Choose a Mode", "Bricks fall faster with every brick, in every mode.", ["Easy", "Hard", "Hell", "Rush"]);
+        AssertBox(frame, 4);
+    }
+
+    [WindowFact]
+    public void AMessageBoxWithALongMessage()
+    {
+        var message = "Your records and play counters are kept on this computer. Signing in keeps them safe in your cloud account as well, "
+            + "so that a new computer picks up where this one left off. You can sign in later from the options screen at any time.";
+        var frame = CaptureBox("message-box-long.png", "Keep Your Progress", message, ["Sign In", "Not Now"]);
+        AssertBox(frame, 2);
+    }
+
+    static Texture CaptureBox(string file, string title, string message, string[] buttons)
+    {
+        using var host = new HeadlessHost();
+        SampleScreen.Register(host.Engine);
+        host.LoadScene(SampleScreen.Name);
+        Texture? frame = null;
+        WithWindow(host, window =>
+        {
+            MessageBox.Show("shot", title, message, buttons, null);
+            window.RunFrames(60);
+            frame = window.CaptureFrame();
+            Save(frame, file);
+        });
+
+        return frame!;
+    }
+
+    /// <summary>The game is dimmed, the box is dark, its title bar blue and its first button light.</summary>
+    static void AssertBox(Texture frame, int buttons)
+    {
+        // 540 x 960 window: 1.125 pixels per UI unit, the box centred.
+        const float scale = 540f / 480f;
+        var centre = new Vector2(270f, 480f);
+        var boxHeight = MessageBoxLayout.BoxHeight(buttons) * scale;
+        var top = centre.Y - (boxHeight / 2f);
+
+        var dimmed = frame.GetPixel(20, 20);
+        Assert.True(dimmed.B < SampleScreen.Top.B * 0.5f, $"the backdrop dims the game: {dimmed}");
+
+        var titleBar = frame.GetPixel((int)centre.X - 150, (int)(top + (10f * scale)));
+        Assert.True(titleBar.B > 0.7f && titleBar.R < 0.4f, $"the title bar is blue: {titleBar}");
+
+        var bottom = centre.Y + (boxHeight / 2f);
+        var firstButton = bottom - ((20f + (buttons * 35f) - 17f) * scale);
+        var face = frame.GetPixel((int)centre.X - 120, (int)firstButton);
+        Assert.True(face.R > 0.85f && face.G > 0.85f, $"the first button is light: {face}");
+    }
+
+    static void WithWindow(HeadlessHost host, Action<WindowHost> run)
+    {
+        Assert.True(WindowHost.TryOpen(host.Engine, new WindowOptions { OpenAudio = false, FixedDelta = Delta }, out var window, out var problem), problem);
+        try
+        {
+            run(window!);
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    static void Save(Texture frame, string file)
+    {
+        Directory.CreateDirectory(Folder);
+        File.WriteAllBytes(Path.Combine(Folder, file), PngEncoder.Encode(frame));
+    }
+}

@@ -1,0 +1,15 @@
+using Platform;
+
+namespace Scenewright.Tests.Window;
+
+/// <summary>A test that opens the real window: skipped, with the reason, where no display can be reached.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Skip = "No window can open here: " + problem;
+        }
+    }
+}
