@@ -5,8 +5,8 @@ using Platform;
 namespace Gatewheel.Bench.Physics;
 
 /// <summary>
-/// One engine frame holding exactly one physics step: 500 falling boxes (which never touch each other)
-/// passing through 8 trigger gates on a turning wheel, against the same frame with no objects.
+/// One engine frame holding exactly one physics step: 500 falling boxes, spaced so that they never meet,
+/// streaming through 8 trigger gates on a turning wheel; against the same frame with no objects.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmarks
@@ -45,7 +45,7 @@ public class PhysicsStepBenchmarks
             for (var row = 0; row < Rows; row++)
             {
                 var brick = new SceneObject("brick");
-                brick.Transform.Position = new Vector3(-3f + (column * 0.25f), FallingLoop.Floor + FallingLoop.Height - row, 0f);
+                brick.Transform.Position = new Vector3(-6f + (column * 0.5f), FallingLoop.Floor + FallingLoop.Height - row, 0f);
                 var body = brick.AddComponent<Rigidbody>();
 
                 // Every brick falls at the same speed (at most 9.81 m/s), so the column keeps its spacing.

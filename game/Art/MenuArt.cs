@@ -50,7 +50,7 @@ internal static class MenuArt
     public static Sprite Glow => glow ??= new Sprite(TextureShapes.SoftDot(256)) { Name = "MenuGlow" };
 
     /// <summary>A card behind grouped texts.</summary>
-    public static Sprite Panel => panel ??= Rounded(7.6f, 3.6f, "MenuPanel");
+    public static Sprite Panel => panel ??= new Sprite(TextureShapes.RoundedRectangle(760, 360, 36f)) { Name = "MenuPanel" };
 
     /// <summary>One gate's slice of the logo's ring, centred at the top; the pivot is the ring's centre.</summary>
     public static Sprite GateSegment => gateSegment ??= new Sprite(TextureShapes.RingSegment(

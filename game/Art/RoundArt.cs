@@ -32,7 +32,7 @@ internal static class RoundArt
     public static Sprite GateRim => gateRim ??= RingSlice(OuterRadius - 0.12f, 45f - GateGap);
 
     /// <summary>A rounded square; the brick template turns it 45 degrees.</summary>
-    public static Sprite Brick => brick ??= new Sprite(TextureShapes.RoundedRectangle(72, 72, 16f)) { Name = "Brick" };
+    public static Sprite Brick => brick ??= new Sprite(TextureShapes.RoundedRectangle(84, 84, 18f)) { Name = "Brick" };
 
     public static Sprite Hub => hub ??= new Sprite(TextureShapes.Circle(360)) { Name = "Hub" };
 
@@ -65,14 +65,13 @@ internal static class RoundArt
         var star = RoundShapes.StarCorners(5, 0.92f, 0.4f);
         var triangle = RoundShapes.PolygonCorners(3, 0.95f);
         var hexagon = RoundShapes.PolygonCorners(6, 0.86f);
-        var diamond = RoundShapes.PolygonCorners(4, 0.9f);
         Func<Vector2, float>[] shapes =
         [
             p => RoundShapes.Ring(p, 0.62f, 0.26f),
             p => RoundShapes.Outline(p + new Vector2(0f, 0.18f), triangle),
             p => RoundShapes.Box(p, 0.66f, 0.66f, 0.12f),
             p => RoundShapes.Outline(p + new Vector2(0f, 0.04f), star),
-            p => RoundShapes.Outline(p, diamond),
+            p => MathF.Max(RoundShapes.Circle(p, 0.82f), -RoundShapes.Circle(p - new Vector2(0.38f, 0.3f), 0.66f)),
             p => RoundShapes.Plus(p, 0.82f, 0.26f),
             p => RoundShapes.Outline(p, hexagon),
             p => RoundShapes.Heart(p + new Vector2(0f, 0.06f), 1f),

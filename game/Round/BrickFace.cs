@@ -13,12 +13,13 @@ public sealed class BrickFace : Drawable
     public Color color = new(0f, 0f, 0f, 0.5f);
 
     /// <summary>Width and height of the glyph in world units.</summary>
-    public float size = 0.36f;
+    public float size = 0.42f;
 
     protected override void Draw(DrawSurface surface, in Matrix3x2 worldToScreen)
     {
         var name = Name;
-        if (name.Length != 1 || name[0] - '0' is var type && (uint)type >= (uint)glyphs.Length)
+        var type = name.Length == 1 ? name[0] - '0' : -1;
+        if ((uint)type >= (uint)glyphs.Length)
         {
             return;
         }

@@ -152,10 +152,10 @@ public static class GameSceneBuilder
         var glowObject = new SceneObject("Glow", gate.Transform);
         glowObject.Transform.LocalPosition = new Vector3(0f, GlyphRadius, 0f);
         var glow = glowObject.AddComponent<ParticleEffect>();
-        glow.StartColor = Color.Lerp(color, Color.White, 0.35f).WithAlpha(0.8f);
-        glow.BurstCount = 14;
+        glow.StartColor = Color.Lerp(color, Color.White, 0.35f).WithAlpha(0.9f);
+        glow.BurstCount = 16;
         glow.StartSpeed = 1.6f;
-        glow.StartSize = 1.1f;
+        glow.StartSize = 1.4f;
         glow.EndSizeFactor = 1.6f;
         glow.StartLifetime = 0.45f;
         glow.Drag = 3f;
@@ -238,10 +238,12 @@ public static class GameSceneBuilder
         face.SortingOrder = BrickOrder + 1;
 
         var body = brick.AddComponent<Rigidbody>();
-        body.Mass = 1f;
-        body.GravityScale = 0.6f;
+        // Heavy enough that the push of the mode starts it gently, and light gravity: about one and a half
+        // seconds from the top to the gate, so the next two or three colours are always in view.
+        body.Mass = 1.4f;
+        body.GravityScale = 0.25f;
         var collider = brick.AddComponent<BoxCollider>();
-        collider.Size = new Vector2(0.68f, 0.68f);
+        collider.Size = new Vector2(0.8f, 0.8f);
         return brick;
     }
 
@@ -250,9 +252,9 @@ public static class GameSceneBuilder
     {
         var burst = SceneObject.CreateTemplate("Burst");
         var particles = burst.AddComponent<ParticleEffect>();
-        particles.BurstCount = 30;
-        particles.StartSpeed = 5.5f;
-        particles.StartSize = 0.3f;
+        particles.BurstCount = 40;
+        particles.StartSpeed = 6f;
+        particles.StartSize = 0.4f;
         particles.EndSizeFactor = 0.2f;
         particles.StartLifetime = 0.7f;
         particles.Drag = 2.2f;

@@ -4,10 +4,6 @@ using Platform;
 /// <summary>The options: the music and sound volumes above, the controls below, and a way back.</summary>
 internal static class OptionsScene
 {
-    /// <summary>Where the music and sound sliders stand.</summary>
-    public static readonly Vector3 MusicSliderAt = new(0f, 3.7f, 0f);
-    public static readonly Vector3 SoundSliderAt = new(0f, 2.1f, 0f);
-
     static readonly (string Keys, string Action)[] Controls =
     [
         ("click left / right", "turn the wheel"),
@@ -21,6 +17,8 @@ internal static class OptionsScene
     {
         MenuKit.Backdrop(MenuPalette.LightBlue, MenuPalette.Blue);
         MenuKit.Title("OPTIONS", 5.9f, MenuPalette.LightBlue);
+
+        // The room between the title and the controls card (y 1 to 4.8) is the music and sound sliders'.
 
         var card = new SceneObject("ControlsCard");
         card.Transform.LocalPosition = new Vector3(0f, -1.45f, 0f);

@@ -135,7 +135,7 @@ public abstract class Collider : Component
 
         Stamp = stamp;
         var pose = PhysicsPose.Of(transform);
-        if (NeedsBuild || pose.Scale != builtScale)
+        if (NeedsBuild || !PhysicsPose.SameScale(pose.Scale, builtScale))
         {
             Build(pose);
         }
@@ -205,6 +205,11 @@ public abstract class Collider : Component
         Attached = null;
     }
 
-    /// <summary>Moves the body and wakes it, so that the contacts it touches are looked at again.</summary>
-    static void PlaceOwnBody(AetherBody body, PhysicsPose pose) => body.SetTransform(pose.Position.ToAether(), pose.Angle);
+    static void PlaceOwnBody(AetherBody body, PhysicsPose pose)
+    {
+        body.SetTransform(pose.Position.ToAether(), pose.Angle);
+
+        // Moving does not wake a body; asleep, its contacts (a trigger turned onto a resting brick) stay as they were.
+        body.Awake = true;
+    }
 }

@@ -25,6 +25,10 @@ internal readonly record struct PhysicsPose(Vector2 Position, float Angle, Vecto
         return new PhysicsPose(new Vector2(m.M41, m.M42), MathF.Atan2(xAxis.Y, xAxis.X), new Vector2(scaleX, scaleY));
     }
 
+    /// <summary>Whether two scales differ by no more than the rounding of a turned matrix.</summary>
+    public static bool SameScale(Vector2 a, Vector2 b) =>
+        MathF.Abs(a.X - b.X) <= 1e-4f * MathF.Abs(b.X) && MathF.Abs(a.Y - b.Y) <= 1e-4f * MathF.Abs(b.Y);
+
     /// <summary>Changes whenever the transform or one of its parents changes, so unchanged poses are not recomputed.</summary>
     public static int Stamp(Transform transform)
     {

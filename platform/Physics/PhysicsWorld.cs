@@ -14,9 +14,14 @@ public sealed class PhysicsWorld : EngineSystem
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
     TriggerNotifier triggers = null!;
+    Vector2 gravity = new(0f, -9.81f);
 
     /// <summary>Metres per second squared; each body scales it by its own gravity scale.</summary>
-    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public Vector2 Gravity
+    {
+        get => gravity;
+        set => gravity = PhysicsArguments.Finite(value, nameof(Gravity));
+    }
 
     /// <summary>The library's world; gravity is ours, so it has none of its own.</summary>
     internal AetherWorld Aether { get; } = new(nkast.Aether.Physics2D.Common.Vector2.Zero);
@@ -26,14 +31,8 @@ public sealed class PhysicsWorld : EngineSystem
 
     protected override void OnAttach() => triggers = new TriggerNotifier(Engine.Objects);
 
-    public static long[] Bytes = new long[6];
-    public static double[] Micros = new double[6];
-    static System.Diagnostics.Stopwatch sw = new();
-    static long mark;
-    static void Lap(int i) { var b = GC.GetAllocatedBytesForCurrentThread(); Bytes[i] += b - mark; Micros[i] += sw.Elapsed.TotalMicroseconds; mark = GC.GetAllocatedBytesForCurrentThread(); sw.Restart(); }
     protected internal override void FixedStep(float delta)
     {
-        mark = GC.GetAllocatedBytesForCurrentThread(); sw.Restart();
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].Refresh();
@@ -44,24 +43,18 @@ public sealed class PhysicsWorld : EngineSystem
             colliders[i].Refresh();
         }
 
-        Lap(0);
-        var gravity = Gravity;
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].BeforeStep(gravity);
         }
 
-        Lap(1);
         Aether.Step(delta);
-        Lap(2);
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].AfterStep();
         }
 
-        Lap(3);
         triggers.Notify(colliders);
-        Lap(4);
     }
 
     internal void Add(Rigidbody body) => bodies.Add(body);

@@ -187,6 +187,9 @@ public sealed class Rigidbody : Component
         }
 
         Body.SetTransform(pose.Position.ToAether(), pose.Angle);
+
+        // Moving does not wake a body, and a sleeping one would hang where it was put.
+        Body.Awake = true;
     }
 
     internal void ColliderAttached(Collider collider)

@@ -17,29 +17,30 @@ public sealed class MenuWindowTests
     public void EveryMenuScreenDrawsItsButtonsInTheirColours()
     {
         Directory.CreateDirectory(ShotFolder);
-        foreach (var name in MenuHost.MenuScreens)
+        using var menus = new MenuHost(registerGame: false);
+        var engine = menus.Host.Engine;
+        engine.Preferences.SetInt("Record1", 27);
+        Assert.True(WindowHost.TryOpen(engine, new WindowOptions { OpenAudio = false, FixedDelta = 1f / 60f }, out var window, out var problem), problem);
+        try
         {
-            using var menus = new MenuHost(registerGame: false);
-            menus.Host.Engine.Preferences.SetInt("Record1", 27);
-            menus.Host.LoadScene(name);
-            Assert.True(WindowHost.TryOpen(menus.Host.Engine, new WindowOptions { OpenAudio = false, FixedDelta = 1f / 60f }, out var window, out var problem), problem);
-            try
+            foreach (var name in MenuHost.MenuScreens)
             {
+                engine.Scenes.LoadScene(name);
                 window!.RunFrames(40);
                 var frame = window.CaptureFrame();
                 PngFile.Write(frame, Path.Combine(ShotFolder, name + ".png"));
                 foreach (var button in menus.Buttons())
                 {
                     var face = button.background!.Color;
-                    var at = menus.Host.Engine.Camera.WorldToScreen(button.Transform.Position + new Vector3(-1.3f, -0.35f, 0f));
+                    var at = engine.Camera.WorldToScreen(button.Transform.Position + new Vector3(-1.3f, -0.35f, 0f));
                     var seen = frame.GetPixel((int)at.X, (int)at.Y);
                     Assert.True(Near(seen, face, 0.12f), $"{name}: the face of '{button.Target}' is {face} but {seen} is drawn at {at}.");
                 }
             }
-            finally
-            {
-                window?.Dispose();
-            }
+        }
+        finally
+        {
+            window?.Dispose();
         }
     }
 

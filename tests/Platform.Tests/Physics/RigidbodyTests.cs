@@ -67,6 +67,21 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void A_body_added_after_its_collider_takes_the_collider_along()
+    {
+        var brick = new SceneObject("brick");
+        var box = brick.AddComponent<BoxCollider>();
+        Assert.True(box.OverlapPoint(Vector2.Zero));
+        var body = brick.AddComponent<Rigidbody>();
+
+        host.Run(1f, Step);
+
+        Assert.Same(body, box.AttachedRigidbody);
+        Assert.True(box.OverlapPoint(new Vector2(0f, body.Transform.Position.Y)));
+        Assert.False(box.OverlapPoint(Vector2.Zero));
+    }
+
+    [Fact]
     public void Nothing_moves_and_no_trigger_reports_while_the_time_scale_is_0()
     {
         var journal = new List<string>();
@@ -102,18 +117,24 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
-    public void Moving_the_transform_by_hand_moves_the_body_there()
+    public void Moving_the_transform_by_hand_moves_the_body_there_and_wakes_it()
     {
-        var body = PhysicsObjects.Box("brick", Vector2.Zero);
-        host.Run(0.5f, Step);
+        var floor = new SceneObject("floor").AddComponent<BoxCollider>();
+        floor.Size = new Vector2(10f, 1f);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var body = PhysicsObjects.Box("brick", new Vector2(0f, 0.5f));
 
+        // Resting on the floor long enough to fall asleep.
+        host.Run(2f, Step);
         body.Transform.Position = new Vector3(5f, 5f, 0f);
         body.Transform.EulerAngles = new Vector3(0f, 0f, 45f);
         host.Step(Step);
 
         Assert.Equal(5f, body.Transform.Position.X, 4);
-        Assert.InRange(body.Transform.Position.Y, 4.8f, 5f);
+        Assert.InRange(body.Transform.Position.Y, 4.99f, 5f);
         Assert.Equal(45f, body.Transform.EulerAngles.Z, 3);
+        host.Run(0.5f, Step);
+        Assert.True(body.Transform.Position.Y < 4f, "the body falls from where it was put");
     }
 
     [Fact]

@@ -44,9 +44,11 @@ public sealed class TriggerTests : IDisposable
         host.Run(1f);
         Assert.Empty(journal);
 
+        var shape = gate.Fixtures[0];
         wheel.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
         host.Steps(2, Time.FixedDeltaTime);
         Assert.Contains("gate.Enter brick", journal);
+        Assert.Same(shape, gate.Fixtures[0]); // turned, not rebuilt
         Assert.True(gate.OverlapPoint(new Vector2(2f, 0.4f)), "the gate turned upright with the wheel");
 
         wheel.Transform.EulerAngles = Vector3.Zero;
