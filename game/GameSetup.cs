@@ -14,5 +14,6 @@ public static class GameSetup
         scenes.Register(MenuScenes.Level, LevelScene.Build);
         scenes.Register(MenuScenes.Options, OptionsScene.Build);
         scenes.Register(MenuScenes.Result, ResultScene.Build);
+        scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
     }
 }

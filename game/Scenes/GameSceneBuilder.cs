@@ -32,7 +32,7 @@ public static class GameSceneBuilder
 
     /// <summary>Sorting orders, back to front.</summary>
     const int BackdropOrder = -30;
-    const int SpeckOrder = -25;
+    const int MoteOrder = -25;
     const int LaneOrder = -10;
     const int GateOrder = 0;
     const int GateDetailOrder = 1;
@@ -84,20 +84,20 @@ public static class GameSceneBuilder
         glowRenderer.Color = new Color(0.35f, 0.45f, 1f, 0.16f);
         glow.AddComponent<TurnBlocks>();
 
-        // A faint field of specks, always the same, for depth.
+        // A faint field of motes, always the same, for depth.
         var seed = 0x2545F491u;
         for (var i = 0; i < 28; i++)
         {
-            var speck = new SceneObject("Speck");
+            var mote = new SceneObject("Mote");
             var x = (Next(ref seed) * 9f) - 4.5f;
             var y = (Next(ref seed) * 16f) - 8f;
             var size = 0.05f + (Next(ref seed) * 0.1f);
-            speck.Transform.LocalPosition = new Vector3(x, y, 0f);
-            speck.Transform.LocalScale = new Vector3(size, size, 1f);
-            var dot = speck.AddComponent<SpriteRenderer>();
+            mote.Transform.LocalPosition = new Vector3(x, y, 0f);
+            mote.Transform.LocalScale = new Vector3(size, size, 1f);
+            var dot = mote.AddComponent<SpriteRenderer>();
             dot.Sprite = RoundArt.SoftDot;
             dot.Color = new Color(0.7f, 0.8f, 1f, 0.15f + (Next(ref seed) * 0.35f));
-            dot.SortingOrder = SpeckOrder;
+            dot.SortingOrder = MoteOrder;
         }
 
         var lane = new SceneObject("Lane");

@@ -6,7 +6,10 @@ namespace Platform.UI;
 /// </summary>
 public abstract class Selectable : Component
 {
+    [NotCopied]
     bool hovered;
+
+    [NotCopied]
     bool pressed;
 
     public bool Interactable { get; set; } = true;

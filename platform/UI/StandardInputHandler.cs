@@ -10,7 +10,6 @@ namespace Platform.UI;
 /// </summary>
 public sealed class StandardInputHandler : Component
 {
-    [NotCopied]
     readonly List<UIRaycastHit> hits = new();
 
     [NotCopied]

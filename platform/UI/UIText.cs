@@ -10,8 +10,9 @@ namespace Platform.UI;
 /// </summary>
 public sealed class UIText : UIGraphic
 {
-    [NotCopied]
     readonly List<Range> lines = new();
+
+    readonly List<float> lineWidths = new();
 
     [NotCopied]
     string? laidText;
@@ -89,7 +90,7 @@ public sealed class UIText : UIGraphic
         for (var i = 0; i < lines.Count; i++)
         {
             var line = Text.AsSpan()[lines[i]];
-            lineWidth = font.MeasureLine(line, FontSize);
+            lineWidth = lineWidths[i];
             lineLeft = rect.X + ((rect.Width - lineWidth) * Alignment.Horizontal());
             var lineTop = top - (i * lineHeight);
             surface.DrawText(font, line, font.BaseSize, new Matrix3x2(scale, 0, 0, -scale, lineLeft, lineTop) * localToScreen, color);
@@ -120,6 +121,7 @@ public sealed class UIText : UIGraphic
         laidWrap = Wrap;
         laidWidth = width;
         lines.Clear();
+        lineWidths.Clear();
         var start = 0;
         while (true)
         {
@@ -140,6 +142,11 @@ public sealed class UIText : UIGraphic
             }
 
             start = end + 1;
+        }
+
+        foreach (var line in lines)
+        {
+            lineWidths.Add(font.MeasureLine(Text.AsSpan()[line], FontSize));
         }
     }
 

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Menuweave;
+using Platform;
+
+/// <summary>The options screen's music and sound sliders on one card, each under its caption, both told to one listener.</summary>
+internal static class VolumeSliders
+{
+    const int SliderOrder = MenuKit.CaptionOrder;
+
+    public static void Build(Vector3 musicAt, Vector3 soundAt)
+    {
+        var card = new SceneObject("VolumeCard");
+        card.Transform.LocalPosition = (musicAt + soundAt) / 2f + new Vector3(0f, 0.2f, 0f);
+        card.Transform.LocalScale = new Vector3(1f, (MathF.Abs(musicAt.Y - soundAt.Y) + 1.7f) / MenuArt.Panel.WorldSize.Y, 1f);
+        var renderer = card.AddComponent<SpriteRenderer>();
+        renderer.Sprite = MenuArt.Panel;
+        renderer.Color = new Color(1f, 1f, 1f, 0.06f);
+        renderer.SortingOrder = MenuKit.DecorOrder;
+
+        var listener = new SceneObject("VolumeListener").AddComponent<optionsBarListener>();
+        Slider(listener, MusicManager.VolumeKey, "MUSIC", musicAt);
+        Slider(listener, SoundManager.VolumeKey, "SOUND", soundAt);
+    }
+
+    static void Slider(optionsBarListener listener, string barId, string caption, Vector3 at)
+    {
+        var left = -VolumeSliderArt.SliderScale;
+        MenuKit.Text(barId + "Caption", caption, at + new Vector3(left, 0.55f, 0f), 0.34f, MenuPalette.LightBlue, TextAnchor.MiddleLeft);
+
+        var go = new SceneObject(barId);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalScale = new Vector3(VolumeSliderArt.SliderScale, VolumeSliderArt.SliderScale, 1f);
+        var bar = go.AddComponent<ProgressBar>();
+        bar.BarId = barId;
+        bar.StartSprite = VolumeSliderArt.Filled;
+        bar.EndSprite = VolumeSliderArt.Empty;
+        bar.ButtonSprite = VolumeSliderArt.Knob;
+        bar.SortingOrder = SliderOrder;
+        bar.Listener = listener;
+    }
+}

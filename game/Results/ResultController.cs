@@ -1,0 +1,101 @@
+using System.Globalization;
+using Corvanta;
+using Platform;
+
+/// <summary>
+/// The result screen: shows the mode, the round's score and the mode's record, keeps a new record, plays
+/// the fanfare or the try-again sound a second after the screen opens, and reports the score to the
+/// mode's leaderboard and achievement on every visit.
+/// </summary>
+public sealed class ResultController : Component
+{
+    /// <summary>Per mode ("HowHard" 0..3): the name shown, the stored keys and the gamer ids.</summary>
+    static readonly (string Name, string ResultKey, string RecordKey, string Leaderboard, string Achievement)[] Modes =
+    [
+        ("easy", "Result1", "Record1", "Easy", "Easy25"),
+        ("hard", "Result2", "Record2", "Hard", "Hard25"),
+        ("hell", "Result3", "Record3", "Hell", "Hell25"),
+        ("rush", "Result4", "Record4", "Rush", "Rush25"),
+    ];
+
+    public TextMesh? pointText;
+
+    public TextMesh? bestText;
+
+    public TextMesh? hardText;
+
+    /// <summary>Played when the round set a new record.</summary>
+    public AudioClip? recordSound;
+
+    /// <summary>Played otherwise.</summary>
+    public AudioClip? tryagainSound;
+
+    AudioClip? sound;
+    int points;
+    int recordPoints;
+    float timer;
+    bool playSound;
+
+    /// <summary>The sound chosen for this visit; none when the mode is unknown.</summary>
+    public AudioClip? Sound => sound;
+
+    protected override void Awake()
+    {
+        LoadRecord();
+        timer = 1f;
+        playSound = false;
+    }
+
+    protected override void Update()
+    {
+        timer -= Time.DeltaTime;
+        if (timer < 0f && !playSound)
+        {
+            playSound = true;
+            if (sound is not null)
+            {
+                GetComponent<AudioPlayer>()?.PlayOneShot(sound);
+            }
+        }
+    }
+
+    void LoadRecord()
+    {
+        var howHard = Preferences.GetInt("HowHard");
+        if ((uint)howHard >= (uint)Modes.Length)
+        {
+            return;
+        }
+
+        var mode = Modes[howHard];
+        SetText(hardText, mode.Name);
+        points = Preferences.GetInt(mode.ResultKey);
+        recordPoints = Preferences.GetInt(mode.RecordKey);
+        if (recordPoints < points)
+        {
+            sound = recordSound;
+            recordPoints = points;
+            Preferences.SetInt(mode.RecordKey, points);
+
+            // A record is what the player earned most; it goes to disk now, not only when the game closes.
+            Preferences.Save();
+        }
+        else
+        {
+            sound = tryagainSound;
+        }
+
+        SetText(pointText, points.ToString(CultureInfo.InvariantCulture));
+        SetText(bestText, recordPoints.ToString(CultureInfo.InvariantCulture));
+        GamerService.ReportScore(mode.Leaderboard, points);
+        GamerService.ReportProgress(mode.Achievement, points);
+    }
+
+    static void SetText(TextMesh? mesh, string text)
+    {
+        if (mesh is not null)
+        {
+            mesh.Text = text;
+        }
+    }
+}
