@@ -8,6 +8,7 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        AudioManagers.RegisterTemplates(engine);
         var scenes = engine.Scenes;
         scenes.Register(MenuScenes.Launch, LaunchScene.Build);
         scenes.Register(MenuScenes.Main, MainScene.Build);

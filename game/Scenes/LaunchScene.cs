@@ -8,6 +8,10 @@ internal static class LaunchScene
     {
         new SceneObject("Settings").AddComponent<GameSettings>();
         new SceneObject("Launch").AddComponent<launchMenu>();
+
+        // The music and sound managers live from here on, across every scene.
+        AudioManagers.Create();
+
         MenuKit.Backdrop(MenuPalette.Blue, MenuPalette.Lila);
         MenuLogo.Create(new Vector3(0f, 1.4f, 0f), 1.45f, MenuKit.DecorOrder).Speed = 45f;
         MenuKit.Text("Name", "GATEWHEEL", new Vector3(0f, -2.3f, 0f), 1.05f, MenuPalette.Text);

@@ -18,7 +18,8 @@ internal static class OptionsScene
         MenuKit.Backdrop(MenuPalette.LightBlue, MenuPalette.Blue);
         MenuKit.Title("OPTIONS", 5.9f, MenuPalette.LightBlue);
 
-        // The room between the title and the controls card (y 1 to 4.8) is the music and sound sliders'.
+        // The music and sound volume sliders, between the title and the controls card.
+        VolumeSliders.Build(new Vector3(0f, 3.6f, 0f), new Vector3(0f, 1.9f, 0f));
 
         var card = new SceneObject("ControlsCard");
         card.Transform.LocalPosition = new Vector3(0f, -1.45f, 0f);

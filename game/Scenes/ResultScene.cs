@@ -9,7 +9,8 @@ internal static class ResultScene
         MenuKit.Backdrop(MenuPalette.Orange, MenuPalette.Blue);
         MenuKit.Title("ROUND OVER", 5.9f, MenuPalette.Orange);
 
-        // The room between the title and the buttons (y -0.5 to 4.8) is the round's score and record texts'.
+        // The mode, the score and the record, with the controller that fills them in.
+        ResultScreenLayout.Build();
 
         var listener = MenuKit.Listener<resultButtonListener>();
         MenuKit.Button(listener, "game", "PLAY AGAIN", new Vector3(0f, -1.4f, 0f), MenuPalette.Green, MenuKit.Swell);

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Platform;
+
+/// <summary>
+/// The result screen's upper half: the mode in a badge of its colour, the round's score large, and the
+/// mode's best score on a card; the <see cref="ResultController"/> fills the texts and plays the sounds.
+/// </summary>
+internal static class ResultScreenLayout
+{
+    /// <summary>The colours of the mode buttons, easy to rush.</summary>
+    static readonly Color[] ModeColors = [MenuPalette.Green, MenuPalette.Yellow, MenuPalette.Red, MenuPalette.Lila];
+
+    public static ResultController Build()
+    {
+        var howHard = Preferences.GetInt("HowHard");
+        var accent = (uint)howHard < (uint)ModeColors.Length ? ModeColors[howHard] : MenuPalette.Gray;
+
+        var badge = new SceneObject("ModeBadge");
+        badge.Transform.LocalPosition = new Vector3(0f, 4.35f, 0f);
+        badge.Transform.LocalScale = new Vector3(0.62f, 0.52f, 1f);
+        var pill = badge.AddComponent<SpriteRenderer>();
+        pill.Sprite = MenuArt.Face(small: true);
+        pill.Color = accent.WithAlpha(0.2f);
+        pill.SortingOrder = MenuKit.DecorOrder;
+
+        var hardText = MenuKit.Text("Mode", string.Empty, new Vector3(0f, 4.37f, 0f), 0.42f, accent);
+        MenuKit.Text("ScoreLabel", "SCORE", new Vector3(0f, 3.45f, 0f), 0.3f, MenuPalette.Muted);
+        var pointText = MenuKit.Text("Score", "0", new Vector3(0f, 2.2f, 0f), 2.1f, MenuPalette.Text);
+
+        var card = new SceneObject("BestCard");
+        card.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        card.Transform.LocalScale = new Vector3(0.5f, 0.34f, 1f);
+        var cardRenderer = card.AddComponent<SpriteRenderer>();
+        cardRenderer.Sprite = MenuArt.Panel;
+        cardRenderer.Color = new Color(1f, 1f, 1f, 0.07f);
+        cardRenderer.SortingOrder = MenuKit.DecorOrder;
+        MenuKit.Text("BestLabel", "BEST", new Vector3(-0.25f, 0.4f, 0f), 0.3f, MenuPalette.Muted, TextAnchor.MiddleRight);
+        var bestText = MenuKit.Text("Best", "0", new Vector3(0.1f, 0.42f, 0f), 0.62f, MenuPalette.Text, TextAnchor.MiddleLeft);
+
+        var go = new SceneObject("ResultController");
+        go.AddComponent<AudioPlayer>().Volume = 0.9f;
+        var controller = go.AddComponent<ResultController>();
+        controller.pointText = pointText;
+        controller.bestText = bestText;
+        controller.hardText = hardText;
+        controller.recordSound = ResultSounds.Fanfare;
+        controller.tryagainSound = ResultSounds.TryAgain;
+        return controller;
+    }
+}
