@@ -66,6 +66,20 @@ internal static class MusicTrack
     static AudioClip Make()
     {
         var samples = new float[(int)(Bars.Length * BarLength * Rate)];
+
+        // Chords and patterns repeat their notes, so each distinct note is synthesised once and mixed in many times.
+        var tones = new Dictionary<(float, float, Waveform, float, Envelope), float[]>();
+        float[] Tone(float frequency, float seconds, Waveform waveform, float volume, Envelope envelope)
+        {
+            var key = (frequency, seconds, waveform, volume, envelope);
+            if (!tones.TryGetValue(key, out var tone))
+            {
+                tones[key] = tone = Synth.Tone(frequency, seconds, waveform, volume, envelope, Rate);
+            }
+
+            return tone;
+        }
+
         var pad = new Envelope(1.1f, 0.6f, 0.8f, 1.4f);
         var bass = new Envelope(0.04f, 1.2f, 0.55f, 0.6f);
         var pluck = new Envelope(0.004f, 0.35f, 0.12f, 0.25f);
@@ -79,12 +93,12 @@ internal static class MusicTrack
             {
                 // Two voices a few cents apart beat slowly against each other: a soft, moving pad.
                 var frequency = Synth.Note(note);
-                MixWrapped(samples, Synth.Tone(frequency * 0.9985f, BarLength + 1.2f, Waveform.Sine, 0.10f, pad, Rate), start);
-                MixWrapped(samples, Synth.Tone(frequency * 1.0015f, BarLength + 1.2f, Waveform.Triangle, 0.05f, pad, Rate), start);
+                MixWrapped(samples, Tone(frequency * 0.9985f, BarLength + 1.2f, Waveform.Sine, 0.10f, pad), start);
+                MixWrapped(samples, Tone(frequency * 1.0015f, BarLength + 1.2f, Waveform.Triangle, 0.05f, pad), start);
             }
 
-            MixWrapped(samples, Synth.Tone(Synth.Note(root), 2f * Beat, Waveform.Triangle, 0.22f, bass, Rate), start);
-            MixWrapped(samples, Synth.Tone(Synth.Note(root), 1.6f * Beat, Waveform.Sine, 0.14f, bass, Rate), start + (2.5f * Beat));
+            MixWrapped(samples, Tone(Synth.Note(root), 2f * Beat, Waveform.Triangle, 0.22f, bass), start);
+            MixWrapped(samples, Tone(Synth.Note(root), 1.6f * Beat, Waveform.Sine, 0.14f, bass), start + (2.5f * Beat));
 
             var pattern = Patterns[BarPatterns[bar]];
             for (var eighth = 0; eighth < pattern.Length; eighth++)
@@ -94,10 +108,10 @@ internal static class MusicTrack
                     continue;
                 }
 
-                var tone = voicing[pattern[eighth] % 4] + 12 + (pattern[eighth] / 4 * 12);
+                var pitch = voicing[pattern[eighth] % 4] + 12 + (pattern[eighth] / 4 * 12);
                 var at = start + (eighth * Beat / 2f);
-                MixWrapped(samples, Synth.Tone(Synth.Note(tone), 0.9f, Waveform.Triangle, 0.07f, pluck, Rate), at);
-                MixWrapped(samples, Synth.Tone(Synth.Note(tone + 12), 0.5f, Waveform.Sine, 0.025f, pluck, Rate), at);
+                MixWrapped(samples, Tone(Synth.Note(pitch), 0.9f, Waveform.Triangle, 0.07f, pluck), at);
+                MixWrapped(samples, Tone(Synth.Note(pitch + 12), 0.5f, Waveform.Sine, 0.025f, pluck), at);
             }
         }
 
@@ -105,8 +119,8 @@ internal static class MusicTrack
         {
             var start = (bar * BarLength) + (at * Beat);
             var length = (beats * Beat) + 0.6f;
-            MixWrapped(samples, Synth.Tone(Synth.Note(note), length, Waveform.Sine, 0.16f, bell, Rate), start);
-            MixWrapped(samples, Synth.Tone(Synth.Note(note + 12), length * 0.6f, Waveform.Sine, 0.04f, bell, Rate), start);
+            MixWrapped(samples, Tone(Synth.Note(note), length, Waveform.Sine, 0.16f, bell), start);
+            MixWrapped(samples, Tone(Synth.Note(note + 12), length * 0.6f, Waveform.Sine, 0.04f, bell), start);
         }
 
         Synth.Normalize(samples, 0.7f);

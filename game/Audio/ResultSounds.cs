@@ -1,6 +1,9 @@
 using Platform;
 
-/// <summary>The result screen's sounds, synthesised once per process: a fanfare for a new record and a gentle try-again.</summary>
+/// <summary>
+/// The result screen's sounds, synthesised once per process: a fanfare for a new record and a gentle
+/// try-again, both in the music's key of D, since they sound over it.
+/// </summary>
 internal static class ResultSounds
 {
     static AudioClip? fanfare;
@@ -17,7 +20,7 @@ internal static class ResultSounds
         var brass = new Envelope(0.008f, 0.12f, 0.55f, 0.08f);
         var ring = new Envelope(0.01f, 0.5f, 0.45f, 0.6f);
         var sequence = new SoundSequence();
-        int[] run = [3, 7, 10, 15];
+        int[] run = [5, 9, 12, 17];
         for (var i = 0; i < run.Length; i++)
         {
             var at = i * 0.09f;
@@ -25,15 +28,15 @@ internal static class ResultSounds
             sequence.Note(at, run[i], 0.16f, Waveform.Triangle, 0.4f, brass);
         }
 
-        foreach (var note in (ReadOnlySpan<int>)[3, 7, 10, 15])
+        foreach (var note in (ReadOnlySpan<int>)[5, 9, 12, 17])
         {
             sequence.Note(0.38f, note, 1.1f, Waveform.Triangle, 0.3f, ring);
             sequence.Note(0.38f, note + 12, 0.8f, Waveform.Sine, 0.08f, ring);
         }
 
-        sequence.Note(0.38f, -9, 1.1f, Waveform.Sine, 0.35f, ring);
+        sequence.Note(0.38f, -7, 1.1f, Waveform.Sine, 0.35f, ring);
         var sparkle = new Envelope(0.002f, 0.06f, 0.2f, 0.1f);
-        int[] twinkle = [27, 31, 34, 39];
+        int[] twinkle = [24, 29, 33, 36];
         for (var i = 0; i < twinkle.Length; i++)
         {
             sequence.Note(0.45f + (i * 0.07f), twinkle[i], 0.25f, Waveform.Sine, 0.07f, sparkle);

@@ -23,7 +23,7 @@ internal static class VolumeSliderArt
     public static Sprite Filled => filled ??= Cap("SliderFilled", Color.Lerp(MenuPalette.LightBlue, Color.White, 0.45f), MenuPalette.LightBlue);
 
     /// <summary>The end cap and the empty part: a dark groove.</summary>
-    public static Sprite Empty => empty ??= Cap("SliderEmpty", Color.FromHex("#1C2138"), Color.FromHex("#2E3658"));
+    public static Sprite Empty => empty ??= Cap("SliderEmpty", Color.FromHex("#20263F"), Color.FromHex("#343D63"));
 
     /// <summary>A white disc with a soft shadow below it and an accent dot in the middle.</summary>
     public static Sprite Knob => knob ??= MakeKnob();

@@ -2,7 +2,7 @@ using System.Numerics;
 using Menuweave;
 using Platform;
 
-/// <summary>The options screen's music and sound sliders on one card, each under its caption, both told to one listener.</summary>
+/// <summary>The options screen's music and sound sliders on one card, each under its caption and percentage, both told to one listener.</summary>
 internal static class VolumeSliders
 {
     const int SliderOrder = MenuKit.CaptionOrder;
@@ -24,8 +24,9 @@ internal static class VolumeSliders
 
     static void Slider(optionsBarListener listener, string barId, string caption, Vector3 at)
     {
-        var left = -VolumeSliderArt.SliderScale;
-        MenuKit.Text(barId + "Caption", caption, at + new Vector3(left, 0.55f, 0f), 0.34f, MenuPalette.LightBlue, TextAnchor.MiddleLeft);
+        var reach = VolumeSliderArt.SliderScale;
+        MenuKit.Text(barId + "Caption", caption, at + new Vector3(-reach, 0.55f, 0f), 0.34f, MenuPalette.LightBlue, TextAnchor.MiddleLeft);
+        var value = MenuKit.Text(barId + "Value", string.Empty, at + new Vector3(reach, 0.55f, 0f), 0.32f, MenuPalette.Muted, TextAnchor.MiddleRight);
 
         var go = new SceneObject(barId);
         go.Transform.LocalPosition = at;
@@ -37,5 +38,9 @@ internal static class VolumeSliders
         bar.ButtonSprite = VolumeSliderArt.Knob;
         bar.SortingOrder = SliderOrder;
         bar.Listener = listener;
+
+        var readout = go.AddComponent<VolumeReadout>();
+        readout.bar = bar;
+        readout.text = value;
     }
 }

@@ -30,6 +30,9 @@ public sealed class ResultController : Component
     /// <summary>Played otherwise.</summary>
     public AudioClip? tryagainSound;
 
+    /// <summary>Seconds from the screen's opening to its sound.</summary>
+    public const float SoundDelay = 1f;
+
     AudioClip? sound;
     int points;
     int recordPoints;
@@ -42,7 +45,7 @@ public sealed class ResultController : Component
     protected override void Awake()
     {
         LoadRecord();
-        timer = 1f;
+        timer = SoundDelay;
         playSound = false;
     }
 

@@ -3,7 +3,7 @@ using Platform;
 
 /// <summary>
 /// The result screen's upper half: the mode in a badge of its colour, the round's score large, and the
-/// mode's best score on a card; the <see cref="ResultController"/> fills the texts and plays the sounds.
+/// mode's best score on a card, with a sticker for a new record; the <see cref="ResultController"/> fills the texts and plays the sounds.
 /// </summary>
 internal static class ResultScreenLayout
 {
@@ -13,15 +13,12 @@ internal static class ResultScreenLayout
     public static ResultController Build()
     {
         var howHard = Preferences.GetInt("HowHard");
-        var accent = (uint)howHard < (uint)ModeColors.Length ? ModeColors[howHard] : MenuPalette.Gray;
-
-        var badge = new SceneObject("ModeBadge");
-        badge.Transform.LocalPosition = new Vector3(0f, 4.35f, 0f);
-        badge.Transform.LocalScale = new Vector3(0.62f, 0.52f, 1f);
-        var pill = badge.AddComponent<SpriteRenderer>();
-        pill.Sprite = MenuArt.Face(small: true);
-        pill.Color = accent.WithAlpha(0.2f);
-        pill.SortingOrder = MenuKit.DecorOrder;
+        var known = (uint)howHard < (uint)ModeColors.Length;
+        var accent = known ? ModeColors[howHard] : MenuPalette.Gray;
+        if (known)
+        {
+            ModeBadge(accent);
+        }
 
         var hardText = MenuKit.Text("Mode", string.Empty, new Vector3(0f, 4.37f, 0f), 0.42f, accent);
         MenuKit.Text("ScoreLabel", "SCORE", new Vector3(0f, 3.45f, 0f), 0.3f, MenuPalette.Muted);
@@ -45,6 +42,35 @@ internal static class ResultScreenLayout
         controller.hardText = hardText;
         controller.recordSound = ResultSounds.Fanfare;
         controller.tryagainSound = ResultSounds.TryAgain;
+        NewRecordSticker(controller);
         return controller;
+    }
+
+    /// <summary>A pill in the mode's colour behind the mode's name.</summary>
+    static void ModeBadge(Color accent)
+    {
+        var badge = new SceneObject("ModeBadge");
+        badge.Transform.LocalPosition = new Vector3(0f, 4.35f, 0f);
+        badge.Transform.LocalScale = new Vector3(0.62f, 0.52f, 1f);
+        var pill = badge.AddComponent<SpriteRenderer>();
+        pill.Sprite = MenuArt.Face(small: true);
+        pill.Color = accent.WithAlpha(0.2f);
+        pill.SortingOrder = MenuKit.DecorOrder;
+    }
+
+    /// <summary>"NEW RECORD" pinned at a slant to the top right of the score.</summary>
+    static void NewRecordSticker(ResultController controller)
+    {
+        var sticker = new SceneObject("NewRecord");
+        sticker.Transform.LocalPosition = new Vector3(2.05f, 3.25f, 0f);
+        sticker.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
+        var pill = new SceneObject("Pill", sticker.Transform);
+        pill.Transform.LocalScale = new Vector3(0.68f, 0.4f, 1f);
+        var renderer = pill.AddComponent<SpriteRenderer>();
+        renderer.Sprite = MenuArt.Face(small: true);
+        renderer.Color = MenuPalette.Orange;
+        renderer.SortingOrder = MenuKit.FaceOrder;
+        MenuKit.Text("NewRecordText", "NEW RECORD", Vector3.Zero, 0.27f, MenuPalette.DarkText, parent: sticker.Transform);
+        sticker.AddComponent<NewRecordBadge>().controller = controller;
     }
 }

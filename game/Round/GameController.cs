@@ -72,7 +72,12 @@ public sealed class GameController : Component
 
     internal float WheelAngle => colorAngle.Z;
 
-    internal float Interval => maxTimer;
+    /// <summary>The time until the next brick after this one; settable so that tools can hold a round's pace.</summary>
+    internal float Interval
+    {
+        get => maxTimer;
+        set => maxTimer = value;
+    }
 
     internal Vector2 BrickForce => brickForce;
 

@@ -61,6 +61,8 @@ public sealed class MenuListenerTests : IDisposable
     {
         menus.Host.LoadScene(screen);
 
+        // The result screen reports the round's score as it opens; only what the listener does counts here.
+        gamer.Calls.Clear();
         ListenerOf(screen).ButtonSelected(target, 7);
         menus.Host.Run(3f);
 

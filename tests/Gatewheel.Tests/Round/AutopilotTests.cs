@@ -20,7 +20,7 @@ public sealed class AutopilotTests : IDisposable
             SceneLoader.LoadScene(GameSceneBuilder.SceneName);
             Assert.True(round.Host.RunUntil(() => round.Host.ActiveSceneName == GameSceneBuilder.SceneName, 5f));
 
-            Play();
+            Play(round);
 
             Assert.Equal(Target, GameController.points);
             Assert.True(round.Host.RunUntil(() => round.Host.ActiveSceneName == "resultScene", 5f));
@@ -32,8 +32,8 @@ public sealed class AutopilotTests : IDisposable
         Assert.Equal(16, round.Count(SceneLoader.OverlaySceneName));
     }
 
-    /// <summary>Taps towards the gate of the oldest falling brick until the score is reached, then lets one miss.</summary>
-    void Play()
+    /// <summary>Taps towards the gate of the oldest falling brick until <paramref name="target"/> is scored, then lets one miss.</summary>
+    internal static void Play(RoundHost round, int target = Target)
     {
         var pressed = false;
         var tap = RoundHost.LeftHalf;
@@ -44,7 +44,7 @@ public sealed class AutopilotTests : IDisposable
                 round.ReleaseAt(tap);
                 pressed = false;
             }
-            else if (GameController.points < Target && GameController.moves > 0 && round.Bricks() is [var next, ..])
+            else if (GameController.points < target && GameController.moves > 0 && round.Bricks() is [var next, ..])
             {
                 var wanted = 45f * (next.Name[0] - '0');
                 var turn = ((((wanted - round.Controller.TargetAngle) % 360f) + 540f) % 360f) - 180f;
