@@ -32,7 +32,7 @@ internal sealed class RoundAutopilot : Component
         if (controller is null || controller.IsDestroyed)
         {
             controller = null;
-            if (SceneObject.Engine.Scenes.ActiveSceneName != GameSceneBuilder.SceneName)
+            if (Engine.Current.Scenes.ActiveSceneName != GameSceneBuilder.SceneName)
             {
                 return;
             }
@@ -70,7 +70,7 @@ internal sealed class RoundAutopilot : Component
     /// <summary>The type of the brick that falls first (its name is its type), or -1 when none falls.</summary>
     int OldestBrickType()
     {
-        var roots = SceneObject.Engine.Scenes.ActiveScene.RootObjects;
+        var roots = Engine.Current.Scenes.ActiveScene.RootObjects;
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];

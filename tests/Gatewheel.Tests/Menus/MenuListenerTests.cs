@@ -72,18 +72,18 @@ public sealed class MenuListenerTests : IDisposable
         {
             case Nothing:
                 Assert.Equal((screen, false), (shown, quit));
-                Assert.Empty(gamer.Calls);
+                Assert.Empty(gamer.Screens);
                 break;
             case Quit:
                 Assert.Equal((screen, true), (shown, quit));
                 break;
             case "achievements" or "leaderboards":
                 Assert.Equal((screen, false), (shown, quit));
-                Assert.Equal([outcome], gamer.Calls);
+                Assert.Equal([outcome], gamer.Screens);
                 break;
             default:
                 Assert.Equal((outcome, false), (shown, quit));
-                Assert.Empty(gamer.Calls);
+                Assert.Empty(gamer.Screens);
                 break;
         }
     }

@@ -10,7 +10,7 @@ public sealed class ResultControllerTests : IDisposable
     const int Missing = -1;
 
     readonly MenuHost menus = new();
-    readonly ReportingGamer gamer = new();
+    readonly RecordingGamer gamer = new();
 
     public ResultControllerTests()
     {

@@ -10,7 +10,7 @@ namespace Gatewheel.Tests.Results;
 public sealed class RoundToResultTests : IDisposable
 {
     readonly RoundHost round = new();
-    readonly ReportingGamer gamer = new();
+    readonly RecordingGamer gamer = new();
 
     public RoundToResultTests()
     {

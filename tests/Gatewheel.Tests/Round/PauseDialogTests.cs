@@ -101,7 +101,7 @@ public sealed class PauseDialogTests : IDisposable
             round.Host.LoadScene("levelScene");
             round.Host.LoadScene(GameSceneBuilder.SceneName);
             round.Host.LoadScene("levelScene");
-            Assert.Equal(["StopGame", "PlayGame", "StopGame"], gamer.Calls);
+            Assert.Equal(["stop", "play", "stop"], gamer.Calls);
         }
         finally
         {
@@ -144,52 +144,5 @@ public sealed class PauseDialogTests : IDisposable
         }
 
         throw new InvalidOperationException($"The box has no button '{label}'.");
-    }
-
-    sealed class RecordingGamer : IGamerService
-    {
-        public List<string> Calls { get; } = new();
-
-        public string ServiceName => "Recording";
-
-        public bool IsReady => true;
-
-        public bool IsInitialized => true;
-
-        public bool IsLoggedIn => true;
-
-        public int DaysPlayed => 0;
-
-        public int TimePlayed => 0;
-
-        public int GameStarts => 0;
-
-        public void Initialize(Type type, IReadOnlyDictionary<string, string>? setup)
-        {
-        }
-
-        public void Login(Action<LoginResult>? resultCallback, Action<ServiceError>? errorCallback)
-        {
-        }
-
-        public void ReportScore(string LeaderboardId, double score, Action<bool>? callback)
-        {
-        }
-
-        public void ReportProgress(string achievementId, float value, Action<bool>? callback)
-        {
-        }
-
-        public void OpenLeaderboardUI()
-        {
-        }
-
-        public void OpenAchievementUI()
-        {
-        }
-
-        public void PlayGame() => Calls.Add("PlayGame");
-
-        public void StopGame() => Calls.Add("StopGame");
     }
 }

@@ -1,0 +1,23 @@
+namespace Gatewheel.Bench.Game;
+
+/// <summary>The measurements that are not BenchmarkDotNet runs, by the first argument that names them.</summary>
+internal static class HarnessCommands
+{
+    public static bool TryRun(string[] args, out int exitCode)
+    {
+        exitCode = 0;
+        if (args.Length == 0)
+        {
+            return false;
+        }
+
+        switch (args[0])
+        {
+            case "throughput":
+                exitCode = Throughput.Run();
+                return true;
+            default:
+                return false;
+        }
+    }
+}
