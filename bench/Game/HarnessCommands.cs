@@ -16,6 +16,9 @@ internal static class HarnessCommands
             case "throughput":
                 exitCode = Throughput.Run();
                 return true;
+            case "framecost":
+                exitCode = FrameCost.Run();
+                return true;
             default:
                 return false;
         }

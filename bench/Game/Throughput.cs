@@ -27,6 +27,7 @@ internal static class Throughput
         var rate = Frames / watch.Elapsed.TotalSeconds;
         Console.WriteLine($"Busy rush round, headless: {Frames:N0} frames in {watch.Elapsed.TotalSeconds:F2} s = {rate:N0} simulated frames per second ({1e6 / rate:F2} us per frame); score {GameController.points:N0}.");
 
+        using var sampler = new AllocationSampler();
         var allocating = 0;
         long total = 0, most = 0;
         var collections = GC.CollectionCount(0);
@@ -45,6 +46,7 @@ internal static class Throughput
 
         BusyRound.EnsureRunning();
         Console.WriteLine($"Allocations over {Frames:N0} more frames: {total:N0} bytes in {allocating:N0} frames (most in one frame: {most:N0} bytes), {GC.CollectionCount(0) - collections} gen-0 collections; score {GameController.points:N0}.");
+        sampler.Report(25);
         return 0;
     }
 }

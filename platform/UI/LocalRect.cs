@@ -11,8 +11,6 @@ public readonly record struct LocalRect(float X, float Y, float Width, float Hei
 
     public Vector2 Size => new(Width, Height);
 
-    public Vector2 Center => new(X + (Width / 2f), Y + (Height / 2f));
-
     public float XMax => X + Width;
 
     public float YMax => Y + Height;

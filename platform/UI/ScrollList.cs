@@ -55,8 +55,6 @@ public sealed class ScrollList : Component
     /// <summary>How far the content can scroll: the part of it that does not fit the viewport.</summary>
     public float MaxOffset => Content is { } content && Transform is UIRect viewport ? MathF.Max(0f, content.Height - viewport.Height) : 0f;
 
-    public bool IsDragging => dragging;
-
     protected internal override void Update()
     {
         if (dragging || velocity == 0f)

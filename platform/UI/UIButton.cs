@@ -16,8 +16,6 @@ public sealed class UIButton : Selectable
         clickHandlers.Add(handler);
     }
 
-    public void RemoveClickHandler(Action handler) => clickHandlers.Remove(handler);
-
     public void RemoveAllClickHandlers() => clickHandlers.Clear();
 
     /// <summary>Clicks the button as the pointer would, if it is interactable.</summary>

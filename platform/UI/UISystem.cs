@@ -12,9 +12,6 @@ internal sealed class UISystem : EngineSystem
     UIInputDispatcher? current;
     int sequence;
 
-    /// <summary>The enabled top canvases, lowest sort order first; equal orders keep the order they were enabled in.</summary>
-    public IReadOnlyList<Canvas> Canvases => canvases;
-
     public UIInputDispatcher? CurrentDispatcher
     {
         get => current is { IsActiveAndEnabled: true } ? current : null;
@@ -74,7 +71,7 @@ internal sealed class UISystem : EngineSystem
                 continue;
             }
 
-            var visitor = new RaycastVisitor(canvas, screen, canvas.ScreenToCanvas(screen), hits);
+            var visitor = new RaycastVisitor(canvas, canvas.ScreenToCanvas(screen), hits);
             var first = hits.Count;
             CanvasWalker.Walk(canvas, ref visitor);
             hits.Reverse(first, hits.Count - first);
@@ -101,14 +98,12 @@ internal sealed class UISystem : EngineSystem
     struct RaycastVisitor : ICanvasVisitor
     {
         readonly Canvas canvas;
-        readonly Vector2 screen;
         readonly Vector2 point;
         readonly List<UIRaycastHit> hits;
 
-        public RaycastVisitor(Canvas canvas, Vector2 screen, Vector2 point, List<UIRaycastHit> hits)
+        public RaycastVisitor(Canvas canvas, Vector2 point, List<UIRaycastHit> hits)
         {
             this.canvas = canvas;
-            this.screen = screen;
             this.point = point;
             this.hits = hits;
         }
@@ -124,7 +119,7 @@ internal sealed class UISystem : EngineSystem
 
             if (Matrix3x2.Invert(CanvasWalker.Flatten(toCanvas), out var toLocal) && rect.Rect.Contains(Vector2.Transform(point, toLocal)))
             {
-                hits.Add(new UIRaycastHit(graphic, canvas, screen));
+                hits.Add(new UIRaycastHit(graphic, canvas));
             }
         }
     }

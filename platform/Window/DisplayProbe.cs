@@ -31,7 +31,17 @@ internal static class DisplayProbe
         {
             var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
             var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var connection = open(0);
+            var name = Marshal.StringToHGlobalAnsi(display);
+            nint connection;
+            try
+            {
+                connection = open(name);
+            }
+            finally
+            {
+                Marshal.FreeHGlobal(name);
+            }
+
             if (connection == 0)
             {
                 return $"the display '{display}' cannot be reached. Is an X server (or Xvfb) running there?";

@@ -1,0 +1,63 @@
+using Platform;
+
+namespace Gatewheel.Bench.Game;
+
+/// <summary>
+/// The real window loop with vertical sync and the frame cap off, each frame stepping 1/60 s of game time:
+/// an empty scene, a busy rush round, the main menu, and the empty scene again, in one run and one window.
+/// Reports wall time and CPU time per frame, and each scene's cost as a multiple of the empty frame.
+/// </summary>
+internal static class FrameCost
+{
+    const string EmptyScene = "benchEmpty";
+    const int EmptyFrames = 3000;
+    const int MeasuredFrames = 3000;
+    const int MenuWarmUpFrames = 300;
+
+    public static int Run()
+    {
+        using var host = new HeadlessHost(resourceFolders: BusyRound.ResourceFolders);
+        var engine = host.Engine;
+        engine.Application.VSyncCount = 0;
+        engine.Application.TargetFrameRate = 0;
+        engine.Scenes.Register(EmptyScene, static _ => { });
+        if (!WindowHost.TryOpen(engine, new WindowOptions { OpenAudio = false, FixedDelta = HeadlessHost.DefaultDelta }, out var opened, out var problem))
+        {
+            Console.Error.WriteLine("The frame-cost harness needs a display: " + problem);
+            return 2;
+        }
+
+        using var window = opened!;
+        engine.Scenes.LoadScene(EmptyScene);
+        window.RunFrames(300);
+        var emptyBefore = FrameSample.Measure("empty", EmptyFrames, window.Frame);
+
+        var pilot = BusyRound.Start(engine);
+        window.RunFrames((int)(BusyRound.WarmUpSeconds / HeadlessHost.DefaultDelta));
+        BusyRound.EnsureRunning();
+        var bricksBefore = GameController.points;
+        var round = FrameSample.Measure("busy rush round", MeasuredFrames, window.Frame);
+        BusyRound.EnsureRunning();
+        var bricks = GameController.points - bricksBefore;
+        SceneObject.Destroy(pilot.SceneObject);
+
+        engine.Scenes.LoadScene(MenuScenes.Main);
+        window.RunFrames(MenuWarmUpFrames);
+        var menu = FrameSample.Measure("main menu", MeasuredFrames, window.Frame);
+
+        engine.Scenes.LoadScene(EmptyScene);
+        window.RunFrames(300);
+        var emptyAfter = FrameSample.Measure("empty", EmptyFrames, window.Frame);
+        var empty = emptyBefore.Plus(emptyAfter);
+
+        Console.WriteLine($"Window {window.Width}x{window.Height}, vertical sync off, no frame cap, 1/60 s of game time per frame.");
+        Console.WriteLine($"{"frame",-18}{"frames",8}{"wall ms",10}{"main-thread CPU ms",20}{"process CPU ms",16}{"x empty (thread)",18}{"x empty (process)",19}");
+        foreach (var sample in (ReadOnlySpan<FrameSample>)[emptyBefore, emptyAfter, round, menu])
+        {
+            Console.WriteLine($"{sample.Name,-18}{sample.Frames,8}{sample.WallMs,10:F3}{sample.ThreadMs,20:F3}{sample.ProcessMs,16:F3}{sample.ThreadMs / empty.ThreadMs,18:F2}{sample.ProcessMs / empty.ProcessMs,19:F2}");
+        }
+
+        Console.WriteLine($"The round scored {bricks} bricks while measured; the empty frame is the mean of both empty runs.");
+        return 0;
+    }
+}
