@@ -19,6 +19,15 @@ internal static class HarnessCommands
             case "framecost":
                 exitCode = FrameCost.Run();
                 return true;
+            case "startup":
+                exitCode = StartUp.Run();
+                return true;
+            case StartUp.ChildCommand:
+                exitCode = StartUp.Child(args);
+                return true;
+            case "memory":
+                exitCode = PeakMemory.Run();
+                return true;
             default:
                 return false;
         }

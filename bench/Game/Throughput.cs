@@ -16,16 +16,12 @@ internal static class Throughput
         using var host = BusyRound.Headless();
         var engine = host.Engine;
 
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < Frames; i++)
-        {
-            engine.Step(HeadlessHost.DefaultDelta);
-        }
-
-        watch.Stop();
+        // The first pass lets the runtime finish compiling the frame's code at its best tier.
+        Time(engine, Frames);
+        var elapsed = Time(engine, Frames);
         BusyRound.EnsureRunning();
-        var rate = Frames / watch.Elapsed.TotalSeconds;
-        Console.WriteLine($"Busy rush round, headless: {Frames:N0} frames in {watch.Elapsed.TotalSeconds:F2} s = {rate:N0} simulated frames per second ({1e6 / rate:F2} us per frame); score {GameController.points:N0}.");
+        var rate = Frames / elapsed.TotalSeconds;
+        Console.WriteLine($"Busy rush round, headless: {Frames:N0} frames in {elapsed.TotalSeconds:F2} s = {rate:N0} simulated frames per second ({1e6 / rate:F2} us per frame); score {GameController.points:N0}.");
 
         using var sampler = new AllocationSampler();
         var allocating = 0;
@@ -48,5 +44,16 @@ internal static class Throughput
         Console.WriteLine($"Allocations over {Frames:N0} more frames: {total:N0} bytes in {allocating:N0} frames (most in one frame: {most:N0} bytes), {GC.CollectionCount(0) - collections} gen-0 collections; score {GameController.points:N0}.");
         sampler.Report(25);
         return 0;
+    }
+
+    static TimeSpan Time(Engine engine, int frames)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Step(HeadlessHost.DefaultDelta);
+        }
+
+        return watch.Elapsed;
     }
 }

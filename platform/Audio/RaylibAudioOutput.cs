@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Platform;
 
 /// <summary>
-/// Voices on the sound device: one-shot voices are aliases of the clip's sound; looping voices are
+/// Voices on the sound device, which opens once and stays open for the process: one-shot voices are aliases of the clip's sound; looping voices are
 /// streams fed from the clip in a ring, so a loop has no gap at its seam.
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput
@@ -20,17 +20,21 @@ internal sealed class RaylibAudioOutput : IAudioOutput
         context = ++contexts;
     }
 
-    /// <summary>Opens the sound device; none when there is no device to open.</summary>
+    /// <summary>Opens the sound device (once per process); none when there is no device to open.</summary>
     public static RaylibAudioOutput? TryOpen()
     {
-        NativeLog.Quiet();
-        Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            return null;
+            NativeLog.Quiet();
+            Raylib.InitAudioDevice();
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                return null;
+            }
+
+            Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         }
 
-        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         return new RaylibAudioOutput();
     }
 
@@ -169,7 +173,10 @@ internal sealed class RaylibAudioOutput : IAudioOutput
         }
 
         loadedClips.Clear();
-        Raylib.CloseAudioDevice();
+
+        // The device stays open for the process: closing the sound system's connection breaks a window
+        // opened later in the same process (tests open several).
+        Raylib.SetMasterVolume(1f);
     }
 
     unsafe Sound BaseSound(AudioClip clip)

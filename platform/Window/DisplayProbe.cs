@@ -8,6 +8,11 @@ namespace Platform;
 /// </summary>
 internal static class DisplayProbe
 {
+    static readonly object Gate = new();
+
+    // Loaded once and never unloaded: the graphics driver keeps using the library after our check.
+    static nint x11;
+
     /// <summary>Why no window can open; none when one can (or on systems without X).</summary>
     public static unsafe string? Problem()
     {
@@ -22,37 +27,31 @@ internal static class DisplayProbe
             return "no display is available (DISPLAY is not set). Run it on a desktop, or under a virtual X display such as Xvfb.";
         }
 
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        lock (Gate)
         {
-            return "the X11 client library (libX11.so.6) is not installed.";
-        }
+            if (x11 == 0 && !NativeLibrary.TryLoad("libX11.so.6", out x11))
+            {
+                return "the X11 client library (libX11.so.6) is not installed.";
+            }
 
-        try
-        {
             var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
             var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
             var name = Marshal.StringToHGlobalAnsi(display);
-            nint connection;
             try
             {
-                connection = open(name);
+                var connection = open(name);
+                if (connection == 0)
+                {
+                    return $"the display '{display}' cannot be reached. Is an X server (or Xvfb) running there?";
+                }
+
+                close(connection);
+                return null;
             }
             finally
             {
                 Marshal.FreeHGlobal(name);
             }
-
-            if (connection == 0)
-            {
-                return $"the display '{display}' cannot be reached. Is an X server (or Xvfb) running there?";
-            }
-
-            close(connection);
-            return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
         }
     }
 }

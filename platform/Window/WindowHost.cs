@@ -15,6 +15,8 @@ public sealed class WindowHost : IDisposable
     public const int NoDisplayExitCode = 2;
 
     static readonly long TicksPerSecond = Stopwatch.Frequency;
+    static bool nativeOpen;
+    static WindowHost? attached;
 
     readonly Engine engine;
     readonly WindowOptions options;
@@ -26,8 +28,8 @@ public sealed class WindowHost : IDisposable
     int windowedWidth;
     int windowedHeight;
     System.Numerics.Vector2 windowedPosition;
-    int appliedFrameRate;
-    int appliedVSync;
+    int appliedFrameRate = -1;
+    int appliedVSync = -1;
     bool screenshotPending;
     bool disposed;
 
@@ -45,43 +47,53 @@ public sealed class WindowHost : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>Opens the window for <paramref name="engine"/>; false, with the reason, when there is no display.</summary>
+    /// <summary>
+    /// Opens the window for <paramref name="engine"/>; false, with the reason, when there is no display.
+    /// The native window is opened once per process and handed from host to host (tests run several
+    /// engines), since reopening it in one process crashes some graphics drivers.
+    /// </summary>
     public static bool TryOpen(Engine engine, WindowOptions? options, out WindowHost? host, out string problem)
     {
         ArgumentNullException.ThrowIfNull(engine);
         options ??= new WindowOptions();
         host = null;
-        if (DisplayProbe.Problem() is { } missing)
+        if (attached is not null)
+        {
+            throw new InvalidOperationException("The window already runs an engine; dispose of its host first.");
+        }
+
+        if ((DisplayProbe.Problem() ?? (nativeOpen ? null : OpenNative(engine.Application, options))) is { } missing)
         {
             problem = missing;
             return false;
         }
 
-        var app = engine.Application;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (app.VSyncCount > 0)
+        Raylib.SetWindowTitle(options.Title);
+        if (Raylib.GetScreenWidth() != options.Width || Raylib.GetScreenHeight() != options.Height)
         {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        if (app.AntiAliasing > 0)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        NativeLog.Quiet();
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            problem = "the window could not be opened (no usable OpenGL driver?).";
-            return false;
+            Raylib.SetWindowSize(options.Width, options.Height);
         }
 
         host = new WindowHost(engine, options);
         host.Attach();
         problem = string.Empty;
         return true;
+    }
+
+    /// <summary>Closes the native window for good (the end of the game).</summary>
+    public static void CloseWindow()
+    {
+        if (!nativeOpen)
+        {
+            return;
+        }
+
+        attached?.Dispose();
+        Fonts.BuiltIn = null;
+        Fonts.ForgetBuiltIn();
+        GpuTextures.WindowClosing();
+        Raylib.CloseWindow();
+        nativeOpen = false;
     }
 
     /// <summary>Opens the window and runs the game until it is closed or quits; the process exit code.</summary>
@@ -93,9 +105,14 @@ public sealed class WindowHost : IDisposable
             return NoDisplayExitCode;
         }
 
-        using (host)
+        try
         {
             host!.Run();
+        }
+        finally
+        {
+            host!.Dispose();
+            CloseWindow();
         }
 
         return 0;
@@ -169,19 +186,47 @@ public sealed class WindowHost : IDisposable
         }
 
         engine.Input.Source = new NoInput();
-        Fonts.BuiltIn = null;
-        Fonts.ForgetBuiltIn();
-        GpuTextures.WindowClosing();
-        Raylib.CloseWindow();
+        if (fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        attached = null;
     }
 
-    void Attach()
+    static string? OpenNative(ApplicationSettings app, WindowOptions options)
     {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (app.VSyncCount > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (app.AntiAliasing > 0)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        NativeLog.Quiet();
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return "the window could not be opened (no usable OpenGL driver?).";
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         GpuTextures.WindowOpened();
         Fonts.BuiltIn = BuiltInFont.Load;
         Fonts.ForgetBuiltIn();
+        nativeOpen = true;
+        return null;
+    }
+
+    void Attach()
+    {
+        attached = this;
         engine.Renderer = renderer;
         engine.Input.Source = new WindowInput(new RaylibInputBackend(), () => engine.Input.TextEditing);
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
