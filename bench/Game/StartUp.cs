@@ -14,6 +14,9 @@ internal static class StartUp
     const string FirstFrameLine = "first frame drawn";
     const int Runs = 10;
 
+    /// <summary>The child's own account of its last start, from its entry to its first frame.</summary>
+    static string phases = string.Empty;
+
     public static int Run()
     {
         var times = new List<double>();
@@ -50,7 +53,7 @@ internal static class StartUp
         GameSetup.Register(engine);
         engine.Scenes.LoadScene(GameSetup.FirstScene);
         var registered = watch.Elapsed.TotalMilliseconds;
-        if (!WindowHost.TryOpen(engine, new WindowOptions { OpenAudio = !args.Contains("--no-sound") }, out var window, out var problem))
+        if (!WindowHost.TryOpen(engine, null, out var window, out var problem))
         {
             Console.Error.WriteLine(problem);
             return WindowHost.NoDisplayExitCode;
@@ -67,9 +70,6 @@ internal static class StartUp
 
         return 0;
     }
-
-    /// <summary>The child's own account of its last start, from its entry to its first frame.</summary>
-    static string phases = string.Empty;
 
     static double TimeOneStart(string dataFolder)
     {

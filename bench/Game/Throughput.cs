@@ -5,7 +5,7 @@ namespace Gatewheel.Bench.Game;
 
 /// <summary>
 /// Simulated frames per second of a busy round on the headless host (1/60 s of game time per frame), and
-/// what those frames allocate: in total, and in how many of them anything at all.
+/// what those frames allocate: apart for the frames that copy a template (a brick or a burst) and the rest.
 /// </summary>
 internal static class Throughput
 {
@@ -23,27 +23,59 @@ internal static class Throughput
         var rate = Frames / elapsed.TotalSeconds;
         Console.WriteLine($"Busy rush round, headless: {Frames:N0} frames in {elapsed.TotalSeconds:F2} s = {rate:N0} simulated frames per second ({1e6 / rate:F2} us per frame); score {GameController.points:N0}.");
 
+        DrawingWork(engine);
+
         using var sampler = new AllocationSampler();
-        var allocating = 0;
-        long total = 0, most = 0;
+        var roots = engine.Scenes.ActiveScene.RootObjects;
+        long copyBytes = 0, otherBytes = 0, most = 0;
+        int copyFrames = 0, otherFrames = 0, otherAllocating = 0;
         var collections = GC.CollectionCount(0);
         for (var i = 0; i < Frames; i++)
         {
+            var newest = roots[^1];
             var before = GC.GetAllocatedBytesForCurrentThread();
             engine.Step(HeadlessHost.DefaultDelta);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0)
+            most = Math.Max(most, bytes);
+
+            // New objects join the end of the scene: a brick dropped or a burst made in this frame.
+            if (!ReferenceEquals(roots[^1], newest))
             {
-                allocating++;
-                total += bytes;
-                most = Math.Max(most, bytes);
+                copyFrames++;
+                copyBytes += bytes;
+            }
+            else
+            {
+                otherFrames++;
+                otherBytes += bytes;
+                otherAllocating += bytes > 0 ? 1 : 0;
             }
         }
 
         BusyRound.EnsureRunning();
-        Console.WriteLine($"Allocations over {Frames:N0} more frames: {total:N0} bytes in {allocating:N0} frames (most in one frame: {most:N0} bytes), {GC.CollectionCount(0) - collections} gen-0 collections; score {GameController.points:N0}.");
+        Console.WriteLine($"Allocations over {Frames:N0} more frames (score {GameController.points:N0}), {GC.CollectionCount(0) - collections} gen-0 collections:");
+        Console.WriteLine($"  {copyFrames:N0} frames that drop a brick or make a burst: {copyBytes:N0} bytes, {copyBytes / Math.Max(1, copyFrames):N0} bytes each on average, {most:N0} at most;");
+        Console.WriteLine($"  {otherFrames:N0} other frames: {otherBytes:N0} bytes, in {otherAllocating:N0} of them.");
+        Console.WriteLine("What the frames allocate, by type (the runtime's samples, one per ~100 KB):");
         sampler.Report(25);
         return 0;
+    }
+
+    /// <summary>What the round gives the renderer per frame, and what the engine's own drawing code costs.</summary>
+    static void DrawingWork(Engine engine)
+    {
+        const int Draws = 20_000;
+        var surface = new CountingSurface();
+        var drawing = engine.System<DrawingSystem>();
+        drawing.DrawFrame(surface);
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < Draws; i++)
+        {
+            surface.Reset();
+            drawing.DrawFrame(surface);
+        }
+
+        Console.WriteLine($"Drawing one frame of the round: {surface.Quads} quads, {surface.TextureChanges} texture changes; the engine's drawing code takes {watch.Elapsed.TotalMilliseconds * 1000 / Draws:F1} us of it (no renderer).");
     }
 
     static TimeSpan Time(Engine engine, int frames)

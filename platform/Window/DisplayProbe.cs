@@ -4,14 +4,18 @@ namespace Platform;
 
 /// <summary>
 /// Checks that an X display can be reached before the window library tries: it crashes instead of
-/// failing when the display named in DISPLAY is not there.
+/// failing when the display named in DISPLAY is not there. The check's connection stays open for the
+/// process, because an X server without clients resets itself, and a window opened during the reset
+/// fails (closing a window and opening the next one would otherwise race with it).
 /// </summary>
 internal static class DisplayProbe
 {
+    const int Attempts = 5;
     static readonly object Gate = new();
 
     // Loaded once and never unloaded: the graphics driver keeps using the library after our check.
     static nint x11;
+    static string? heldDisplay;
 
     /// <summary>Why no window can open; none when one can (or on systems without X).</summary>
     public static unsafe string? Problem()
@@ -29,24 +33,33 @@ internal static class DisplayProbe
 
         lock (Gate)
         {
+            if (display == heldDisplay)
+            {
+                return null;
+            }
+
             if (x11 == 0 && !NativeLibrary.TryLoad("libX11.so.6", out x11))
             {
                 return "the X11 client library (libX11.so.6) is not installed.";
             }
 
             var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
             var name = Marshal.StringToHGlobalAnsi(display);
             try
             {
-                var connection = open(name);
-                if (connection == 0)
+                for (var attempt = 0; attempt < Attempts; attempt++)
                 {
-                    return $"the display '{display}' cannot be reached. Is an X server (or Xvfb) running there?";
+                    if (open(name) != 0)
+                    {
+                        heldDisplay = display;
+                        return null;
+                    }
+
+                    // A server that is resetting refuses connections for a moment.
+                    Thread.Sleep(20);
                 }
 
-                close(connection);
-                return null;
+                return $"the display '{display}' cannot be reached. Is an X server (or Xvfb) running there?";
             }
             finally
             {

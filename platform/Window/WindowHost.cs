@@ -49,8 +49,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window for <paramref name="engine"/>; false, with the reason, when there is no display.
-    /// The native window is opened once per process and handed from host to host (tests run several
-    /// engines), since reopening it in one process crashes some graphics drivers.
+    /// The native window is opened once per process and handed from host to host, so tests that run
+    /// many engines do not pay for a new window each time.
     /// </summary>
     public static bool TryOpen(Engine engine, WindowOptions? options, out WindowHost? host, out string problem)
     {
