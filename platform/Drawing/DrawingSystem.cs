@@ -13,8 +13,6 @@ public sealed class DrawingSystem : EngineSystem
     readonly List<IScreenDrawable> screen = new();
     bool worldSorted = true;
 
-    public int WorldCount => world.Count;
-
     public void AddScreenDrawable(IScreenDrawable drawable)
     {
         ArgumentNullException.ThrowIfNull(drawable);

@@ -29,7 +29,7 @@ internal static class ScreenCapture
         return path;
     }
 
-    internal static string NextFreePath(string folder)
+    static string NextFreePath(string folder)
     {
         for (var n = 1; ; n++)
         {
