@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Platform;
 
 /// <summary>Encodes a texture's pixels as PNG bytes on the CPU.</summary>
-internal static class PngEncoder
+public static class PngEncoder
 {
     public static unsafe byte[] Encode(Texture texture)
     {

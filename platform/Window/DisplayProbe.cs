@@ -8,7 +8,7 @@ namespace Platform;
 /// process, because an X server without clients resets itself, and a window opened during the reset
 /// fails (closing a window and opening the next one would otherwise race with it).
 /// </summary>
-internal static class DisplayProbe
+public static class DisplayProbe
 {
     const int Attempts = 5;
     static readonly object Gate = new();

@@ -28,7 +28,7 @@ public sealed class MenuWindowTests
                 engine.Scenes.LoadScene(name);
                 window!.RunFrames(40);
                 var frame = window.CaptureFrame();
-                PngFile.Write(frame, Path.Combine(ShotFolder, name + ".png"));
+                File.WriteAllBytes(Path.Combine(ShotFolder, name + ".png"), PngEncoder.Encode(frame));
                 foreach (var button in menus.Buttons())
                 {
                     var face = button.background!.Color;

@@ -21,7 +21,7 @@ public sealed class OptionsWindowTests
             window!.RunFrames(20);
             var frame = window.CaptureFrame();
             Directory.CreateDirectory(MenuWindowTests.ShotFolder);
-            PngFile.Write(frame, Path.Combine(MenuWindowTests.ShotFolder, "options.png"));
+            File.WriteAllBytes(Path.Combine(MenuWindowTests.ShotFolder, "options.png"), PngEncoder.Encode(frame));
 
             var camera = menus.Host.Engine.Camera;
             foreach (var (barId, value) in new[] { (MusicManager.VolumeKey, 0.5f), (SoundManager.VolumeKey, 0.8f) })

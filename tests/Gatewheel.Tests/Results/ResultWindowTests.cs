@@ -22,7 +22,7 @@ public sealed class ResultWindowTests
             window!.RunFrames(100);
             var frame = window.CaptureFrame();
             Directory.CreateDirectory(MenuWindowTests.ShotFolder);
-            PngFile.Write(frame, Path.Combine(MenuWindowTests.ShotFolder, "result.png"));
+            File.WriteAllBytes(Path.Combine(MenuWindowTests.ShotFolder, "result.png"), PngEncoder.Encode(frame));
 
             Assert.True(BrightPixels(frame, menus.Host.Engine.Camera, SceneObject.Find("Score")!.GetComponent<TextMesh>()!) > 400, "the score is not drawn");
             Assert.True(BrightPixels(frame, menus.Host.Engine.Camera, SceneObject.Find("Best")!.GetComponent<TextMesh>()!) > 40, "the best score is not drawn");

@@ -36,7 +36,7 @@ public sealed class RoundWindowTests
 
             var shot = window!.CaptureFrame();
             Directory.CreateDirectory(MenuWindowTests.ShotFolder);
-            PngFile.Write(shot, Path.Combine(MenuWindowTests.ShotFolder, "round.png"));
+            File.WriteAllBytes(Path.Combine(MenuWindowTests.ShotFolder, "round.png"), PngEncoder.Encode(shot));
 
             Assert.True(GameController.points >= 5, "the autopilot kept the round going");
             var camera = round.Host.Engine.Camera;

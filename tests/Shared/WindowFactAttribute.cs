@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Platform.Tests.Window;
+namespace Gatewheel.TestSupport;
 
 /// <summary>A test that opens the real window: skipped, with the reason, where no display can be reached.</summary>
 public sealed class WindowFactAttribute : FactAttribute
