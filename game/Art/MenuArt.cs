@@ -2,7 +2,8 @@ using Platform;
 
 /// <summary>
 /// The menu screens' images, generated once per process: the button face and its soft shadow, the face's
-/// highlight, the backdrop and glows, and the logo's gate segment. All are white so renderers tint them.
+/// highlight, the backdrop and glows, and the logo's gate segment. All are white so renderers tint them,
+/// and all share the atlas, so a menu draws from one texture.
 /// </summary>
 internal static class MenuArt
 {
@@ -31,37 +32,40 @@ internal static class MenuArt
     static Sprite? panel;
 
     public static Sprite Face(bool small) => small
-        ? smallFace ??= Rounded(SmallButtonWidth, ButtonHeight, "SmallFace")
-        : face ??= Rounded(ButtonWidth, ButtonHeight, "Face");
+        ? smallFace ??= Packed(Rounded(SmallButtonWidth, ButtonHeight, "SmallFace"))
+        : face ??= Packed(Rounded(ButtonWidth, ButtonHeight, "Face"));
 
     /// <summary>A blurred copy of the face, drawn offset below it.</summary>
     public static Sprite Shadow(bool small) => small
-        ? smallShadow ??= SoftRounded(SmallButtonWidth, ButtonHeight, "SmallShadow")
-        : shadow ??= SoftRounded(ButtonWidth, ButtonHeight, "Shadow");
+        ? smallShadow ??= Packed(SoftRounded(SmallButtonWidth, ButtonHeight, "SmallShadow"))
+        : shadow ??= Packed(SoftRounded(ButtonWidth, ButtonHeight, "Shadow"));
 
-    /// <summary>The face's shape, lit at the top and fading out by its middle.</summary>
+    /// <summary>The face's shape, lit at the top and fading out by its middle (where it is cut off).</summary>
     public static Sprite Highlight(bool small) => small
-        ? smallHighlight ??= Sheen(Face(small: true), "SmallHighlight")
-        : highlight ??= Sheen(Face(small: false), "Highlight");
+        ? smallHighlight ??= Packed(Sheen(Rounded(SmallButtonWidth, ButtonHeight, "SmallHighlight")), trim: true)
+        : highlight ??= Packed(Sheen(Rounded(ButtonWidth, ButtonHeight, "Highlight")), trim: true);
 
     /// <summary>A tall gradient, stretched over the whole view; the same night as the round's.</summary>
-    public static Sprite Backdrop => backdrop ??= new Sprite(TextureShapes.VerticalGradient(4, 256, Color.FromHex("#1B2140"), Color.FromHex("#07080F"))) { Name = "MenuBackdrop" };
+    public static Sprite Backdrop => backdrop ??= Packed(new Sprite(TextureShapes.VerticalGradient(4, 256, Color.FromHex("#1B2140"), Color.FromHex("#07080F"))) { Name = "MenuBackdrop" });
 
-    public static Sprite Glow => glow ??= new Sprite(TextureShapes.SoftDot(256)) { Name = "MenuGlow" };
+    public static Sprite Glow => glow ??= Packed(new Sprite(TextureShapes.SoftDot(256)) { Name = "MenuGlow" });
 
     /// <summary>A card behind grouped texts.</summary>
-    public static Sprite Panel => panel ??= new Sprite(TextureShapes.RoundedRectangle(760, 360, 36f)) { Name = "MenuPanel" };
+    public static Sprite Panel => panel ??= Packed(new Sprite(TextureShapes.RoundedRectangle(760, 360, 36f)) { Name = "MenuPanel" });
 
     /// <summary>One gate's slice of the logo's ring, centred at the top; the pivot is the ring's centre.</summary>
-    public static Sprite GateSegment => gateSegment ??= new Sprite(TextureShapes.RingSegment(
-        (int)(LogoOuterRadius * 2f * Ppu), LogoInnerRadius * Ppu, 90f - 20f, 40f)) { Name = "LogoSegment" };
+    public static Sprite GateSegment => gateSegment ??= Packed(new Sprite(TextureShapes.RingSegment(
+        (int)(LogoOuterRadius * 2f * Ppu), LogoInnerRadius * Ppu, 90f - 20f, 40f)) { Name = "LogoSegment" }, trim: true);
 
-    public static Sprite Hub => hub ??= new Sprite(TextureShapes.Circle((int)(LogoInnerRadius * 1.5f * Ppu))) { Name = "LogoHub" };
+    public static Sprite Hub => hub ??= Packed(new Sprite(TextureShapes.Circle((int)(LogoInnerRadius * 1.5f * Ppu))) { Name = "LogoHub" });
+
+    static Sprite Packed(Sprite sprite, bool trim = false) => TextureAtlas.Shared.Add(sprite, trim);
 
     static Sprite Rounded(float width, float height, string name) =>
         new(TextureShapes.RoundedRectangle((int)(width * Ppu), (int)(height * Ppu), height * Ppu * 0.32f)) { Name = name };
 
-    static Sprite Sheen(Sprite face, string name)
+    /// <summary>The shape (a face of its own, not yet in the atlas), fading out from its top.</summary>
+    static Sprite Sheen(Sprite face)
     {
         var shape = face.Texture;
         var colors = new Color[shape.Width * shape.Height];
@@ -74,7 +78,7 @@ internal static class MenuArt
             }
         }
 
-        return new Sprite(Texture.FromColors(shape.Width, shape.Height, colors)) { Name = name };
+        return new Sprite(Texture.FromColors(shape.Width, shape.Height, colors)) { Name = face.Name };
     }
 
     /// <summary>A rounded rectangle whose alpha fades out over <see cref="ShadowBlur"/> pixels around its edge.</summary>

@@ -32,31 +32,35 @@ internal static class RoundArt
     public static Sprite GateRim => gateRim ??= RingSlice(OuterRadius - 0.12f, 45f - GateGap);
 
     /// <summary>A rounded square; the brick template turns it 45 degrees.</summary>
-    public static Sprite Brick => brick ??= new Sprite(TextureShapes.RoundedRectangle(84, 84, 18f)) { Name = "Brick" };
+    public static Sprite Brick => brick ??= Packed(new Sprite(TextureShapes.RoundedRectangle(84, 84, 18f)) { Name = "Brick" });
 
-    public static Sprite Hub => hub ??= new Sprite(TextureShapes.Circle(360)) { Name = "Hub" };
+    public static Sprite Hub => hub ??= Packed(new Sprite(TextureShapes.Circle(360)) { Name = "Hub" });
 
-    public static Sprite HubRing => hubRing ??= new Sprite(TextureShapes.Ring(372, 6f)) { Name = "HubRing" };
+    public static Sprite HubRing => hubRing ??= Packed(new Sprite(TextureShapes.Ring(372, 6f)) { Name = "HubRing" });
 
-    public static Sprite SoftDot => softDot ??= new Sprite(TextureShapes.SoftDot(128)) { Name = "SoftDot" };
+    public static Sprite SoftDot => softDot ??= Packed(new Sprite(TextureShapes.SoftDot(128)) { Name = "SoftDot" });
 
     /// <summary>A tall gradient, stretched over the whole view.</summary>
-    public static Sprite Backdrop => backdrop ??= new Sprite(TextureShapes.VerticalGradient(4, 256, Color.FromHex("#1B2140"), Color.FromHex("#07080F"))) { Name = "Backdrop" };
+    public static Sprite Backdrop => backdrop ??= Packed(new Sprite(TextureShapes.VerticalGradient(4, 256, Color.FromHex("#1B2140"), Color.FromHex("#07080F"))) { Name = "Backdrop" });
 
     /// <summary>The faint beam that shows where the bricks fall: clear at the top, brighter at the gate.</summary>
-    public static Sprite Lane => lane ??= new Sprite(TextureShapes.VerticalGradient(8, 128, Color.Clear, new Color(1f, 1f, 1f, 1f))) { Name = "Lane" };
+    public static Sprite Lane => lane ??= Packed(new Sprite(TextureShapes.VerticalGradient(8, 128, Color.Clear, new Color(1f, 1f, 1f, 1f))) { Name = "Lane" });
 
     /// <summary>The rounded square behind the pause button.</summary>
-    public static Sprite ButtonShape => buttonShape ??= new Sprite(TextureShapes.RoundedRectangle(108, 108, 26f)) { Name = "ButtonShape" };
+    public static Sprite ButtonShape => buttonShape ??= Packed(new Sprite(TextureShapes.RoundedRectangle(108, 108, 26f)) { Name = "ButtonShape" });
 
     /// <summary>The shape of each type, so that gates and bricks match without their colours.</summary>
     public static IReadOnlyList<Sprite> Glyphs => glyphs ??= MakeGlyphs();
+
+    static Sprite Packed(Sprite sprite, bool trim = false) => TextureAtlas.Shared.Add(sprite, trim);
 
     static Sprite RingSlice(float innerRadius, float sweep)
     {
         var diameter = (int)(OuterRadius * 2f * PixelsPerUnit);
         var texture = TextureShapes.RingSegment(diameter, innerRadius * PixelsPerUnit, 90f - (sweep / 2f), sweep);
-        return new Sprite(texture) { Name = "GateSegment" };
+
+        // The slice fills a small part of its square; trimmed, it takes little room and little drawing.
+        return Packed(new Sprite(texture) { Name = "GateSegment" }, trim: true);
     }
 
     static Sprite[] MakeGlyphs()
@@ -79,7 +83,7 @@ internal static class RoundArt
         var sprites = new Sprite[shapes.Length];
         for (var i = 0; i < shapes.Length; i++)
         {
-            sprites[i] = new Sprite(RoundShapes.Paint(size, shapes[i])) { Name = "Glyph" + i };
+            sprites[i] = Packed(new Sprite(RoundShapes.Paint(size, shapes[i])) { Name = "Glyph" + i });
         }
 
         return sprites;

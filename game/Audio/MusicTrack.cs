@@ -4,7 +4,8 @@ using Platform;
 /// The background music, synthesised once per process: sixteen slow bars in D major (soft pads, a warm
 /// bass, a plucked arpeggio that changes pattern, and a sparse bell melody in half the bars), about 53
 /// seconds long, so a player hears the loop come round only rarely. Notes that ring past the end carry
-/// over into the start, so the loop has no seam.
+/// over into the start, so the loop has no seam. It is synthesised on a worker thread, so the first frame
+/// does not wait for it; the clip is ready some tenths of a second later.
 /// </summary>
 internal static class MusicTrack
 {
@@ -61,9 +62,10 @@ internal static class MusicTrack
 
     static AudioClip? clip;
 
-    public static AudioClip Clip => clip ??= Make();
+    public static AudioClip Clip => clip ??= AudioClip.Synthesize("Music", Synthesise, 1, Rate);
 
-    static AudioClip Make()
+    /// <summary>The track's samples; it reads nothing but the tables above, so it may run on any thread.</summary>
+    static float[] Synthesise()
     {
         var samples = new float[(int)(Bars.Length * BarLength * Rate)];
 
@@ -124,7 +126,7 @@ internal static class MusicTrack
         }
 
         Synth.Normalize(samples, 0.7f);
-        return new AudioClip("Music", samples, 1, Rate);
+        return samples;
     }
 
     /// <summary>Adds <paramref name="sound"/> from <paramref name="at"/> seconds on, wrapping past the end to the start.</summary>

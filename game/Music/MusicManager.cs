@@ -18,6 +18,9 @@ public sealed class MusicManager : Component
 
     AudioPlayer? player;
 
+    /// <summary>Set when the track was asked to play before its clip was ready: it starts once it is.</summary>
+    bool startWhenReady;
+
     /// <summary>The live music manager, if any.</summary>
     public static MusicManager? Instance
     {
@@ -58,10 +61,20 @@ public sealed class MusicManager : Component
         ApplyVolume(volume);
     }
 
-    /// <summary>Starts the track from its beginning unless it is playing already or has no clip ready.</summary>
+    /// <summary>
+    /// Starts the track from its beginning unless it is playing already or has no clip; a clip that is not
+    /// ready yet (the music is synthesised in the background) starts as soon as it is.
+    /// </summary>
     public void Play()
     {
-        if (player is not null && !player.IsPlaying && player.Clip is { IsReady: true })
+        startWhenReady = false;
+        if (player is null || player.IsPlaying || player.Clip is not { } clip)
+        {
+            return;
+        }
+
+        startWhenReady = !clip.IsReady;
+        if (!startWhenReady)
         {
             player.Play();
         }
@@ -69,6 +82,7 @@ public sealed class MusicManager : Component
 
     public void Stop()
     {
+        startWhenReady = false;
         if (player is not null && player.IsPlaying)
         {
             player.Stop();
@@ -77,6 +91,7 @@ public sealed class MusicManager : Component
 
     public void Pause()
     {
+        startWhenReady = false;
         if (player is not null && player.IsPlaying)
         {
             player.Pause();
@@ -122,6 +137,14 @@ public sealed class MusicManager : Component
         player.Loop = true;
         player.Volume = GetVolume();
         if (player.Volume > 0f)
+        {
+            Play();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (startWhenReady)
         {
             Play();
         }

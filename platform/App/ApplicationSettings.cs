@@ -11,8 +11,11 @@ public sealed class ApplicationSettings
     /// <summary>0: off; 1: every vertical blank.</summary>
     public int VSyncCount { get; set; } = 1;
 
-    /// <summary>Multisample count: 0, 2, 4 or 8.</summary>
-    public int AntiAliasing { get; set; } = 4;
+    /// <summary>
+    /// Multisample count: 0, 2, 4 or 8. The window reads it when it opens (it cannot change later); off
+    /// unless asked for, since multisampling costs much and the art has soft edges of its own.
+    /// </summary>
+    public int AntiAliasing { get; set; }
 
     public int PixelLightCount { get; set; } = 1;
 

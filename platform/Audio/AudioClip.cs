@@ -4,10 +4,13 @@ namespace Platform;
 
 /// <summary>
 /// A sound in memory: float samples (-1..1, channels interleaved) at a sample rate. Made from sample
-/// buffers (the game synthesises its sounds) or decoded from WAV/OGG bytes, without a sound device.
+/// buffers (the game synthesises its sounds), synthesised in the background, or decoded from WAV/OGG
+/// bytes, without a sound device.
 /// </summary>
 public sealed class AudioClip : IResource
 {
+    ClipSynthesis? synthesis;
+
     public AudioClip(string name, float[] samples, int channels = 1, int frequency = DefaultFrequency)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -30,7 +33,8 @@ public sealed class AudioClip : IResource
 
     public string Name { get; }
 
-    public float[] Samples { get; }
+    /// <summary>The samples; none while a background synthesis runs.</summary>
+    public float[] Samples { get; private set; }
 
     public int Channels { get; }
 
@@ -42,13 +46,37 @@ public sealed class AudioClip : IResource
     /// <summary>Duration in seconds at pitch 1.</summary>
     public float Length => (float)SampleFrames / Frequency;
 
-    /// <summary>Whether the clip's data is there to play (always, once made: clips load eagerly).</summary>
-    public bool IsReady => Samples.Length > 0;
+    /// <summary>
+    /// Whether the clip's data is there to play. Asked on the main thread, it also takes over the samples of
+    /// a finished background synthesis (the headless host waits for it, so its runs stay repeatable).
+    /// </summary>
+    public bool IsReady
+    {
+        get
+        {
+            if (synthesis is not null)
+            {
+                TakeSynthesised();
+            }
+
+            return Samples.Length > 0;
+        }
+    }
 
     /// <summary>The device's copy, owned by the sound device that made it (see <see cref="DeviceContext"/>).</summary>
     internal Sound DeviceSound;
 
     internal int DeviceContext;
+
+    /// <summary>
+    /// A clip whose samples <paramref name="synthesise"/> computes on a worker thread: it is not ready until
+    /// they are done. <paramref name="synthesise"/> must touch nothing but its own data.
+    /// </summary>
+    public static AudioClip Synthesize(string name, Func<float[]> synthesise, int channels = 1, int frequency = DefaultFrequency)
+    {
+        ArgumentNullException.ThrowIfNull(synthesise);
+        return new AudioClip(name, [], channels, frequency) { synthesis = new ClipSynthesis(synthesise) };
+    }
 
     /// <summary>Decodes WAV or OGG Vorbis bytes.</summary>
     /// <exception cref="FormatException">The bytes are neither, or are damaged.</exception>
@@ -75,6 +103,34 @@ public sealed class AudioClip : IResource
         {
             Raylib.UnloadWave(wave);
         }
+    }
+
+    void TakeSynthesised()
+    {
+        var wait = Engine.IsRunning && Engine.Current.Options.WaitForClips;
+        if (!synthesis!.TryTake(wait, out var samples, out var failure))
+        {
+            return;
+        }
+
+        synthesis = null;
+        if (failure is null && samples.Length % Channels != 0)
+        {
+            failure = new InvalidDataException($"{samples.Length} samples do not split into {Channels} channels.");
+        }
+
+        if (failure is not null)
+        {
+            // The clip stays silent; the game goes on without it.
+            if (Engine.IsRunning)
+            {
+                Engine.Current.Log.Error($"AudioClip '{Name}' could not be synthesised: {failure.Message}");
+            }
+
+            return;
+        }
+
+        Samples = samples;
     }
 
     static string? Sniff(byte[] data)

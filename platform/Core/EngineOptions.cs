@@ -22,6 +22,12 @@ public sealed class EngineOptions
     /// <summary>Lets errors thrown by components escape the frame (tests); otherwise they are logged.</summary>
     public bool RethrowComponentErrors { get; init; }
 
+    /// <summary>
+    /// Waits for a clip synthesised in the background when it is first asked whether it is ready, so that
+    /// every run plays it from the same frame (the headless host). Otherwise it plays once it is done.
+    /// </summary>
+    public bool WaitForClips { get; init; }
+
     /// <summary>Keeps every log line in memory for tests to read.</summary>
     public bool CaptureLog { get; init; }
 }

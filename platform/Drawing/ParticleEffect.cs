@@ -141,7 +141,7 @@ public sealed class ParticleEffect : Drawable
         }
     }
 
-    static Sprite DefaultDot => defaultDot ??= new Sprite(TextureShapes.SoftDot(32));
+    static Sprite DefaultDot => defaultDot ??= TextureAtlas.Shared.Add(new Sprite(TextureShapes.SoftDot(32)));
 
     static Sprite? defaultDot;
 

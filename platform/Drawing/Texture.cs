@@ -1,3 +1,4 @@
+using System.Drawing;
 using Raylib_cs;
 
 namespace Platform;
@@ -47,6 +48,12 @@ public sealed class Texture : IResource, IDisposable
 
     internal ReadOnlySpan<byte> Pixels => pixels;
 
+    /// <summary>For code that fills the pixels in place; it calls <see cref="PixelsChanged"/> when done.</summary>
+    internal Span<byte> WritablePixels => pixels;
+
+    /// <summary>On an atlas page: a white area that filled shapes may be drawn from instead of <see cref="White"/>.</summary>
+    internal RectangleF? AtlasWhite { get; init; }
+
     /// <summary>The GPU copy, owned by the window that uploaded it (see <see cref="GpuContext"/>).</summary>
     internal Texture2D Gpu;
 
@@ -87,6 +94,8 @@ public sealed class Texture : IResource, IDisposable
         WriteColor(pixels, PixelIndex(x, y) / 4, color);
         Version++;
     }
+
+    internal void PixelsChanged() => Version++;
 
     /// <summary>Frees the GPU copy; the pixels stay and upload again if the texture is drawn later.</summary>
     public void Dispose() => GpuTextures.Release(this);

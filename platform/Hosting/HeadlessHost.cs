@@ -28,6 +28,7 @@ public sealed class HeadlessHost : IDisposable
             LogToStandardError = false,
             CaptureLog = true,
             RethrowComponentErrors = true,
+            WaitForClips = true,
         });
     }
 

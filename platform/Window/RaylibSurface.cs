@@ -4,11 +4,16 @@ using Raylib_cs;
 
 namespace Platform;
 
-/// <summary>Draws quads into the open window through raylib's batched immediate mode.</summary>
+/// <summary>
+/// Draws quads into the open window through raylib's batched immediate mode, which starts a new draw
+/// call whenever the texture changes. Filled shapes therefore come from the white area of the atlas page
+/// drawn last, when there is one, instead of from a texture of their own.
+/// </summary>
 internal sealed class RaylibSurface : DrawSurface
 {
     const int Quads = 0x0007;
     readonly List<RectangleF> clips = new();
+    Texture? lastPage;
 
     public override int Width => Raylib.GetScreenWidth();
 
@@ -16,6 +21,16 @@ internal sealed class RaylibSurface : DrawSurface
 
     public override void DrawTexture(Texture texture, RectangleF source, in Matrix3x2 map, Color tint)
     {
+        if (texture.AtlasWhite is not null)
+        {
+            lastPage = texture;
+        }
+        else if (ReferenceEquals(texture, Texture.White) && lastPage?.AtlasWhite is { } white)
+        {
+            texture = lastPage;
+            source = white;
+        }
+
         var gpu = GpuTextures.Get(texture);
         var u0 = source.X / texture.Width;
         var v0 = source.Y / texture.Height;

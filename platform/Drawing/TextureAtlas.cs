@@ -1,0 +1,151 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// Shared pages that generated images are copied into, so that a frame draws most of its quads from one
+/// texture and the window's renderer can batch them. Each image keeps a border of its own edge pixels, so
+/// it filters at its edges as it would alone. Images that repeat, filter differently or do not fit a page
+/// keep their own texture.
+/// </summary>
+public sealed class TextureAtlas
+{
+    /// <summary>Edge pixels repeated around each image.</summary>
+    const int Extrude = 1;
+
+    /// <summary>The white block every page starts with; the window draws filled shapes from its middle.</summary>
+    const int WhiteBlock = 4;
+
+    readonly List<Texture> pages = new();
+    readonly List<ShelfPacker> packers = new();
+
+    public TextureAtlas(int pageWidth, int pageHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(pageWidth, WhiteBlock);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pageHeight, WhiteBlock);
+        PageWidth = pageWidth;
+        PageHeight = pageHeight;
+    }
+
+    /// <summary>The game's atlas, shared by every engine of the process (the art is made once per process).</summary>
+    public static TextureAtlas Shared { get; } = new(2048, 1024);
+
+    public int PageWidth { get; }
+
+    public int PageHeight { get; }
+
+    public IReadOnlyList<Texture> Pages => pages;
+
+    /// <summary>
+    /// The sprite's image copied into a page, shown exactly as before. With <paramref name="trim"/>, fully
+    /// transparent margins stay behind and the pivot moves so that the image lands where it did.
+    /// </summary>
+    public Sprite Add(Sprite sprite, bool trim = false)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        var source = sprite.Texture;
+        if (source.Repeat || source.Mipmaps || !source.Smooth || source.AtlasWhite is not null)
+        {
+            return sprite;
+        }
+
+        var from = Rectangle.Truncate(sprite.Rect);
+        if (from != sprite.Rect)
+        {
+            return sprite;
+        }
+
+        var pivot = sprite.Pivot;
+        if (trim && sprite.Border == Vector4.Zero && OpaqueBounds(source, from) is { } bounds && bounds != from)
+        {
+            var pivotX = (pivot.X * from.Width) - (bounds.X - from.X);
+            var pivotFromBottom = (pivot.Y * from.Height) - (from.Bottom - bounds.Bottom);
+            pivot = new Vector2(pivotX / bounds.Width, pivotFromBottom / bounds.Height);
+            from = bounds;
+        }
+
+        if (!TryPlace(from.Width + (2 * Extrude), from.Height + (2 * Extrude), out var page, out var at))
+        {
+            return sprite;
+        }
+
+        CopyExtruded(source, from, page, at.X + Extrude, at.Y + Extrude);
+        var rect = new RectangleF(at.X + Extrude, at.Y + Extrude, from.Width, from.Height);
+        return new Sprite(page, rect, pivot, sprite.PixelsPerUnit) { Name = sprite.Name, Border = sprite.Border };
+    }
+
+    bool TryPlace(int width, int height, out Texture page, out Point at)
+    {
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (packers[i].TryPlace(width, height, out at))
+            {
+                page = pages[i];
+                return true;
+            }
+        }
+
+        var packer = new ShelfPacker(PageWidth, PageHeight);
+        if (!packer.TryPlace(WhiteBlock, WhiteBlock, out var white) || !packer.TryPlace(width, height, out at))
+        {
+            page = null!;
+            at = Point.Empty;
+            return false;
+        }
+
+        page = new Texture(PageWidth, PageHeight, new byte[PageWidth * PageHeight * 4])
+        {
+            AtlasWhite = new RectangleF(white.X + 1, white.Y + 1, WhiteBlock - 2, WhiteBlock - 2),
+        };
+        var pixels = page.WritablePixels;
+        for (var y = white.Y; y < white.Y + WhiteBlock; y++)
+        {
+            pixels.Slice(((y * PageWidth) + white.X) * 4, WhiteBlock * 4).Fill(255);
+        }
+
+        pages.Add(page);
+        packers.Add(packer);
+        return true;
+    }
+
+    /// <summary>Copies <paramref name="from"/> to (<paramref name="x"/>, <paramref name="y"/>) with its edge pixels repeated around it.</summary>
+    static void CopyExtruded(Texture source, Rectangle from, Texture page, int x, int y)
+    {
+        var pixels = source.Pixels;
+        var into = page.WritablePixels;
+        for (var row = -Extrude; row < from.Height + Extrude; row++)
+        {
+            var sourceY = from.Y + Math.Clamp(row, 0, from.Height - 1);
+            for (var column = -Extrude; column < from.Width + Extrude; column++)
+            {
+                var sourceX = from.X + Math.Clamp(column, 0, from.Width - 1);
+                pixels.Slice(((sourceY * source.Width) + sourceX) * 4, 4).CopyTo(into.Slice((((y + row) * page.Width) + x + column) * 4, 4));
+            }
+        }
+
+        page.PixelsChanged();
+    }
+
+    /// <summary>The smallest rectangle inside <paramref name="area"/> that holds every pixel with any alpha; none when all are clear.</summary>
+    static Rectangle? OpaqueBounds(Texture texture, Rectangle area)
+    {
+        var pixels = texture.Pixels;
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            for (var x = area.Left; x < area.Right; x++)
+            {
+                if (pixels[(((y * texture.Width) + x) * 4) + 3] != 0)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+            }
+        }
+
+        return right < 0 ? null : Rectangle.FromLTRB(left, top, right + 1, bottom + 1);
+    }
+}
