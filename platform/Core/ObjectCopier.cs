@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -8,16 +9,25 @@ namespace Platform;
 /// <summary>
 /// Copies a template or a live object: the hierarchy, every component's field values, and references
 /// that lead inside the copied hierarchy re-pointed to the copies. Fields marked
-/// <see cref="NotCopiedAttribute"/> start at their defaults in the copy.
+/// <see cref="NotCopiedAttribute"/> start at their defaults in the copy. Each component type gets a
+/// compiled field copier on its first copy, so values are copied without reflection or boxing.
 /// </summary>
 internal static class ObjectCopier
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
+    static readonly MethodInfo RemapMethod = typeof(ObjectCopier).GetMethod(nameof(Remap), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    /// <summary>The originals and their copies, kept for the next copy (a copy made while waking these gets its own).</summary>
+    [ThreadStatic]
+    static Dictionary<object, object>? spareMap;
+
+    delegate void FieldCopier(Component from, Component to, Dictionary<object, object> map);
 
     public static SceneObject Copy(SceneObject original, Vector3? position, Vector3? eulerAngles, Transform? parent)
     {
         var engine = Engine.Current;
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        spareMap = null;
         engine.Objects.BeginDeferredAwake();
         SceneObject root;
         try
@@ -51,6 +61,8 @@ internal static class ObjectCopier
         }
         finally
         {
+            map.Clear();
+            spareMap = map;
             engine.Objects.EndDeferredAwake();
         }
 
@@ -96,10 +108,38 @@ internal static class ObjectCopier
             ((Transform)to).CopyLocalFrom(fromTransform);
         }
 
-        foreach (var field in Fields(from.GetType()))
+        Copiers.GetOrAdd(from.GetType(), static type => BuildCopier(type))(from, to, map);
+    }
+
+    /// <summary>
+    /// Assigns each copied field of <paramref name="type"/> from one instance to the other: values as they are,
+    /// references through <see cref="Remap"/>.
+    /// </summary>
+    static FieldCopier BuildCopier(Type type)
+    {
+        var from = Expression.Parameter(typeof(Component), "from");
+        var to = Expression.Parameter(typeof(Component), "to");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var source = Expression.Variable(type, "source");
+        var target = Expression.Variable(type, "target");
+        var steps = new List<Expression>
         {
-            field.SetValue(to, Remap(field.GetValue(from), map));
+            Expression.Assign(source, Expression.Convert(from, type)),
+            Expression.Assign(target, Expression.Convert(to, type)),
+        };
+        foreach (var field in Fields(type))
+        {
+            Expression value = Expression.Field(source, field);
+            if (!field.FieldType.IsValueType && field.FieldType != typeof(string))
+            {
+                value = Expression.Convert(Expression.Call(RemapMethod, Expression.Convert(value, typeof(object)), map), field.FieldType);
+            }
+
+            steps.Add(Expression.Assign(Expression.Field(target, field), value));
         }
+
+        steps.Add(Expression.Empty());
+        return Expression.Lambda<FieldCopier>(Expression.Block([source, target], steps), from, to, map).Compile();
     }
 
     static object? Remap(object? value, Dictionary<object, object> map)
@@ -137,10 +177,10 @@ internal static class ObjectCopier
     }
 
     /// <summary>The instance fields a copy takes over: those declared below the engine's own base types.</summary>
-    static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, static t =>
+    static List<FieldInfo> Fields(Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component) && current != typeof(Transform); current = current.BaseType)
+        for (var current = type; current is not null && current != typeof(Component) && current != typeof(Transform); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -151,6 +191,6 @@ internal static class ObjectCopier
             }
         }
 
-        return fields.ToArray();
-    });
+        return fields;
+    }
 }

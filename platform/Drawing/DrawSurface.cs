@@ -67,7 +67,7 @@ public abstract class DrawSurface
             if (rect.Width > 0 && rect.Height > 0)
             {
                 var place = new Matrix3x2(rect.Width * scale, 0, 0, rect.Height * scale, x + (glyph.OffsetX * scale), y + (glyph.OffsetY * scale));
-                DrawTexture(atlas, rect, place * map, color);
+                DrawTexture(glyph.Page ?? atlas, rect, place * map, color);
             }
 
             x += glyph.Advance * scale;

@@ -18,24 +18,16 @@ public sealed class Font
     readonly Dictionary<int, Glyph> others = new();
     readonly Glyph missing;
 
+    /// <summary>The font file and the sorted code points still to rasterise on first use; none once done.</summary>
+    byte[]? laterData;
+    int[]? laterPoints;
+
     Font(string name, int baseSize, Texture? atlas, IEnumerable<Glyph> glyphs, float fallbackAdvance)
     {
         Name = name;
         BaseSize = baseSize;
         Atlas = atlas;
-        foreach (var glyph in glyphs)
-        {
-            if (glyph.Codepoint is >= 0 and < DirectGlyphs)
-            {
-                direct[glyph.Codepoint] = glyph;
-                hasDirect[glyph.Codepoint] = true;
-            }
-            else
-            {
-                others[glyph.Codepoint] = glyph;
-            }
-        }
-
+        AddGlyphs(glyphs);
         missing = TryGetGlyph('?', out var question) ? question : new Glyph('?', fallbackAdvance, 0, 0, RectangleF.Empty);
     }
 
@@ -50,20 +42,31 @@ public sealed class Font
     /// <summary>Distance between the tops of two lines, as a multiple of the text size.</summary>
     public static float LineHeight => LineSpacing;
 
-    /// <summary>Rasterises a TrueType or OpenType font for the given code points.</summary>
+    /// <summary>
+    /// Rasterises a TrueType or OpenType font for the given code points. Those in <paramref name="onDemand"/>
+    /// are rasterised, all together into an atlas of their own, the first time any of them is asked for, so
+    /// a font that holds many alphabets starts quickly with the one it needs.
+    /// </summary>
     /// <exception cref="FormatException">The bytes are not a font the rasteriser can read.</exception>
-    public static unsafe Font FromTrueType(string name, byte[] data, int baseSize, IReadOnlyCollection<int> codepoints)
+    public static Font FromTrueType(string name, byte[] data, int baseSize, IReadOnlyCollection<int> codepoints, IReadOnlyCollection<int>? onDemand = null)
     {
-        ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(codepoints);
-        NativeLog.Quiet();
-        var points = new int[codepoints.Count];
-        var n = 0;
-        foreach (var point in codepoints)
+        var (atlas, glyphs) = Rasterise(name, data, baseSize, [.. codepoints]);
+        var font = new Font(name, baseSize, atlas, glyphs, baseSize * 0.5f);
+        if (onDemand is { Count: > 0 })
         {
-            points[n++] = point;
+            font.laterData = data;
+            font.laterPoints = [.. onDemand];
+            Array.Sort(font.laterPoints);
         }
 
+        return font;
+    }
+
+    static unsafe (Texture Atlas, List<Glyph> Glyphs) Rasterise(string name, byte[] data, int baseSize, int[] points)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        NativeLog.Quiet();
         GlyphInfo* infos;
         fixed (byte* bytes = data)
         fixed (int* codes = points)
@@ -93,7 +96,7 @@ public sealed class Font
                 glyphs.Add(new Glyph(info.Value, info.AdvanceX, info.OffsetX, info.OffsetY, new RectangleF(rect.X, rect.Y, rect.Width, rect.Height)));
             }
 
-            return new Font(name, baseSize, atlas, glyphs, baseSize * 0.5f);
+            return (atlas, glyphs);
         }
         finally
         {
@@ -118,6 +121,16 @@ public sealed class Font
 
     public bool TryGetGlyph(int codepoint, out Glyph glyph)
     {
+        if (Find(codepoint, out glyph))
+        {
+            return true;
+        }
+
+        return laterPoints is not null && RasteriseLater(codepoint) && Find(codepoint, out glyph);
+    }
+
+    bool Find(int codepoint, out Glyph glyph)
+    {
         if (codepoint is >= 0 and < DirectGlyphs)
         {
             glyph = direct[codepoint];
@@ -125,6 +138,42 @@ public sealed class Font
         }
 
         return others.TryGetValue(codepoint, out glyph);
+    }
+
+    /// <summary>Rasterises the on-demand code points when <paramref name="codepoint"/> is one of them; whether it was.</summary>
+    bool RasteriseLater(int codepoint)
+    {
+        if (Array.BinarySearch(laterPoints!, codepoint) < 0)
+        {
+            return false;
+        }
+
+        var (atlas, glyphs) = Rasterise(Name, laterData!, BaseSize, laterPoints!);
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            glyphs[i] = glyphs[i] with { Page = atlas };
+        }
+
+        AddGlyphs(glyphs);
+        laterData = null;
+        laterPoints = null;
+        return true;
+    }
+
+    void AddGlyphs(IEnumerable<Glyph> glyphs)
+    {
+        foreach (var glyph in glyphs)
+        {
+            if (glyph.Codepoint is >= 0 and < DirectGlyphs)
+            {
+                direct[glyph.Codepoint] = glyph;
+                hasDirect[glyph.Codepoint] = true;
+            }
+            else
+            {
+                others[glyph.Codepoint] = glyph;
+            }
+        }
     }
 
     /// <summary>Width of the widest line and height of all lines, in pixels at <paramref name="size"/>.</summary>

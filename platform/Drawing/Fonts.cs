@@ -55,8 +55,11 @@ public static class Fonts
         }
     }
 
-    /// <summary>Every code point the default font holds: Latin, Greek and Cyrillic letters and common signs.</summary>
-    public static IReadOnlyCollection<int> Codepoints { get; } = BuildCodepoints();
+    /// <summary>The code points rasterised when the default font loads: ASCII, Latin-1 and common signs.</summary>
+    public static IReadOnlyCollection<int> FirstCodepoints { get; } = BuildFirstCodepoints();
+
+    /// <summary>The default font's further letters (Latin Extended-A, Greek, Cyrillic), rasterised when first needed.</summary>
+    public static IReadOnlyCollection<int> LaterCodepoints { get; } = BuildLaterCodepoints();
 
     /// <summary>The font file the default font comes from; none when no file is found.</summary>
     public static string? FindFontFile()
@@ -96,7 +99,7 @@ public static class Fonts
         {
             try
             {
-                return Font.FromTrueType(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), BaseSize, Codepoints);
+                return Font.FromTrueType(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), BaseSize, FirstCodepoints, LaterCodepoints);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
             {
@@ -119,14 +122,21 @@ public static class Fonts
         }
     }
 
-    static int[] BuildCodepoints()
+    static int[] BuildFirstCodepoints()
     {
         var points = new List<int>();
         AddRange(points, 0x20, 0x7E);
-        AddRange(points, 0xA0, 0x17F);
+        AddRange(points, 0xA0, 0xFF);
+        points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        return points.ToArray();
+    }
+
+    static int[] BuildLaterCodepoints()
+    {
+        var points = new List<int>();
+        AddRange(points, 0x100, 0x17F);
         AddRange(points, 0x391, 0x3C9);
         AddRange(points, 0x400, 0x45F);
-        points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
         return points.ToArray();
     }
 

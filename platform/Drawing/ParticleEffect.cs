@@ -1,11 +1,13 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Platform;
 
 /// <summary>
 /// Bursts of particles in world space, in game time: each flies out from the transform in a random
-/// direction, slows down, shrinks and fades over its lifetime. Particles live in a fixed pool, so a
-/// running effect allocates nothing.
+/// direction, slows down, shrinks and fades over its lifetime. Particles live in an array as large as the
+/// bursts need (up to <see cref="MaxParticles"/>), borrowed from a pool shared by all effects and given
+/// back when the effect ends, so effects that come and go (bursts copied from a template) allocate nothing.
 /// </summary>
 public sealed class ParticleEffect : Drawable
 {
@@ -57,10 +59,15 @@ public sealed class ParticleEffect : Drawable
 
     public void Emit(int count)
     {
-        if (particles.Length != MaxParticles)
+        var limit = Math.Max(0, MaxParticles);
+        alive = Math.Min(alive, limit);
+        var wanted = Math.Min(limit, alive + Math.Max(0, count));
+        if (particles.Length < wanted)
         {
-            Array.Resize(ref particles, MaxParticles);
-            alive = Math.Min(alive, MaxParticles);
+            var larger = ArrayPool<Particle>.Shared.Rent(wanted);
+            particles.AsSpan(0, alive).CopyTo(larger);
+            GiveBack();
+            particles = larger;
         }
 
         if (seed == 0)
@@ -69,7 +76,7 @@ public sealed class ParticleEffect : Drawable
         }
 
         var origin = Transform.Position;
-        for (var i = 0; i < count && alive < particles.Length; i++)
+        for (var i = 0; i < count && alive < wanted; i++)
         {
             var angle = NextFloat() * MathF.Tau;
             var speed = StartSpeed * (0.5f + (0.5f * NextFloat()));
@@ -93,6 +100,13 @@ public sealed class ParticleEffect : Drawable
         {
             Play();
         }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        GiveBack();
+        particles = [];
+        alive = 0;
     }
 
     protected internal override void Update()
@@ -144,6 +158,14 @@ public sealed class ParticleEffect : Drawable
     static Sprite DefaultDot => defaultDot ??= TextureAtlas.Shared.Add(new Sprite(TextureShapes.SoftDot(32)));
 
     static Sprite? defaultDot;
+
+    void GiveBack()
+    {
+        if (particles.Length > 0)
+        {
+            ArrayPool<Particle>.Shared.Return(particles);
+        }
+    }
 
     float NextFloat()
     {

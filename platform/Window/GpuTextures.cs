@@ -25,7 +25,7 @@ internal static class GpuTextures
             return texture.Gpu;
         }
 
-        if (texture.GpuContext == Context)
+        if (texture.GpuContext == Context && !texture.Mipmaps)
         {
             fixed (byte* data = texture.Pixels)
             {
@@ -34,6 +34,12 @@ internal static class GpuTextures
 
             texture.GpuVersion = texture.Version;
             return texture.Gpu;
+        }
+
+        if (texture.GpuContext == Context)
+        {
+            // Every level of a mipmapped texture is made again.
+            Raylib.UnloadTexture(texture.Gpu);
         }
 
         Texture2D gpu;
@@ -47,24 +53,34 @@ internal static class GpuTextures
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            gpu = Raylib.LoadTextureFromImage(image);
+            gpu = texture.Mipmaps ? LoadWithMipmaps(image) : Raylib.LoadTextureFromImage(image);
         }
 
-        if (texture.Mipmaps)
-        {
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        }
+        Raylib.SetTextureFilter(gpu, texture.Mipmaps ? TextureFilter.Trilinear : texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
 
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         texture.Gpu = gpu;
         texture.GpuContext = Context;
         texture.GpuVersion = texture.Version;
         return gpu;
+    }
+
+    /// <summary>
+    /// The smaller levels are made on the CPU and uploaded with the image: the software renderer makes them
+    /// several times slower, and the first frame waits for them (the font's atlas).
+    /// </summary>
+    static Texture2D LoadWithMipmaps(Image image)
+    {
+        var levels = Raylib.ImageCopy(image);
+        try
+        {
+            Raylib.ImageMipmaps(ref levels);
+            return Raylib.LoadTextureFromImage(levels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(levels);
+        }
     }
 
     public static void Release(Texture texture)

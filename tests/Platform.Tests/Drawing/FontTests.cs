@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 
 namespace Platform.Tests.Drawing;
@@ -35,6 +36,29 @@ public class FontTests
         Assert.True(font.TryGetGlyph('Ж', out _));
         Assert.False(font.TryGetGlyph(0x4E2D, out _));
         Assert.Equal(font.GetGlyph('?'), font.GetGlyph(0x4E2D));
+    }
+
+    [Fact]
+    public void Letters_kept_for_later_are_rasterised_on_first_use_and_drawn_from_their_own_atlas()
+    {
+        if (Fonts.FindFontFile() is not { } path)
+        {
+            return;
+        }
+
+        var font = Font.FromTrueType("later", File.ReadAllBytes(path), 32, Enumerable.Range(0x20, 0x5F).ToList(), Enumerable.Range(0x391, 0x39).ToList());
+        var surface = new RecordingSurface();
+
+        surface.DrawText(font, "Aλ", 32f, Matrix3x2.Identity, Color.White);
+
+        Assert.True(font.TryGetGlyph('Ω', out var omega));
+        var lambda = font.GetGlyph('λ');
+        Assert.Same(lambda.Page, omega.Page);
+        Assert.NotNull(lambda.Page);
+        Assert.NotSame(font.Atlas, lambda.Page);
+        Assert.Equal([font.Atlas!, lambda.Page], surface.Quads.Select(q => q.Texture));
+        Assert.Null(font.GetGlyph('A').Page);
+        Assert.Equal(font.GetGlyph('?'), font.GetGlyph('ж'));
     }
 
     [Fact]
