@@ -300,6 +300,11 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     void TrackFocus()
     {
+        if (!options.FollowFocus)
+        {
+            return;
+        }
+
         var now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (!everActive)
         {

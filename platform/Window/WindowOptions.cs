@@ -14,6 +14,12 @@ public sealed class WindowOptions
     /// <summary>Opens the sound device too (the game does; most window tests do not).</summary>
     public bool OpenAudio { get; init; } = true;
 
+    /// <summary>
+    /// Turns focus changes into pause and focus notifications (the game does; tests that share one virtual
+    /// display with other windows do not, since those windows take the focus from each other).
+    /// </summary>
+    public bool FollowFocus { get; init; } = true;
+
     /// <summary>Steps every frame by this many seconds instead of the measured time (tests, benchmarks).</summary>
     public float? FixedDelta { get; init; }
 }

@@ -14,7 +14,7 @@ public sealed class RoundWindowTests
     {
         using var round = new RoundHost();
         round.StartRound(1);
-        Assert.True(WindowHost.TryOpen(round.Host.Engine, new WindowOptions { OpenAudio = false, FixedDelta = 1f / 60f }, out var window, out var problem), problem);
+        Assert.True(WindowHost.TryOpen(round.Host.Engine, new WindowOptions { OpenAudio = false, FixedDelta = 1f / 60f, FollowFocus = false }, out var window, out var problem), problem);
         try
         {
             var scoredAt = -1;
