@@ -21,6 +21,8 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    internal override FixtureKey? FixtureKeyAt(Vector2 scale) => new FixtureKey(typeof(BoxCollider), Offset, size, FixtureKey.Round(scale));
+
     internal override void AddShapes(Vector2 scale, List<Shape> shapes)
     {
         var half = size / 2f;

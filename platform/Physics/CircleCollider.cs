@@ -19,6 +19,8 @@ public sealed class CircleCollider : Collider
         }
     }
 
+    internal override FixtureKey? FixtureKeyAt(Vector2 scale) => new FixtureKey(typeof(CircleCollider), Offset, new Vector2(radius), FixtureKey.Round(scale));
+
     internal override void AddShapes(Vector2 scale, List<Shape> shapes)
     {
         var scaled = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));

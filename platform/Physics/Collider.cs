@@ -41,6 +41,10 @@ public abstract class Collider : Component
     [NotCopied]
     Vector2 builtScale;
 
+    /// <summary>What the one fixture was made from, when the world may keep it for another collider.</summary>
+    [NotCopied]
+    FixtureKey? builtKey;
+
     /// <summary>Reports contacts without pushing bodies apart.</summary>
     public bool IsTrigger
     {
@@ -94,6 +98,9 @@ public abstract class Collider : Component
     /// <summary>Adds the shape, offset and scaled into the object's frame, to <paramref name="shapes"/>.</summary>
     internal abstract void AddShapes(Vector2 scale, List<Shape> shapes);
 
+    /// <summary>What the shape's single fixture is made from at <paramref name="scale"/>; none when fixtures cannot be shared.</summary>
+    internal virtual FixtureKey? FixtureKeyAt(Vector2 scale) => null;
+
     /// <summary>Marks the shape for rebuilding before the next physics step or point test.</summary>
     private protected void Invalidate() => NeedsBuild = true;
 
@@ -115,7 +122,7 @@ public abstract class Collider : Component
         RemoveFixtures();
         if (OwnBody is not null)
         {
-            world.Aether.Remove(OwnBody);
+            world.GiveBack(OwnBody);
             OwnBody = null;
         }
 
@@ -145,10 +152,10 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The body went away with its fixtures; the shape is built again on the next refresh.</summary>
+    /// <summary>The body goes away (its fixtures come off first); the shape is built again on the next refresh.</summary>
     internal void BodyRemoved()
     {
-        Fixtures.Clear();
+        TakeOffFixtures();
         Attached = null;
         NeedsBuild = true;
     }
@@ -163,7 +170,7 @@ public abstract class Collider : Component
             rigidbody.Refresh();
             if (OwnBody is not null)
             {
-                world.Aether.Remove(OwnBody);
+                world.GiveBack(OwnBody);
                 OwnBody = null;
             }
 
@@ -173,36 +180,62 @@ public abstract class Collider : Component
         }
         else
         {
-            body = OwnBody ??= world.Aether.CreateBody(bodyType: BodyType.Kinematic);
+            body = OwnBody ??= world.TakeBody(pose.Position, pose.Angle, BodyType.Kinematic);
             PlaceOwnBody(body, pose);
         }
 
-        var shapes = world.ShapeScratch;
-        shapes.Clear();
-        AddShapes(pose.Scale, shapes);
-        foreach (var shape in shapes)
+        builtKey = FixtureKeyAt(pose.Scale);
+        if (builtKey is { } key && world.TryTakeFixture(key, out var spare))
         {
-            var fixture = body.CreateFixture(shape);
-            fixture.IsSensor = isTrigger;
-            fixture.Tag = this;
-            Fixtures.Add(fixture);
+            body.Add(spare);
+            AddFixture(spare);
+        }
+        else
+        {
+            var shapes = world.ShapeScratch;
+            shapes.Clear();
+            AddShapes(pose.Scale, shapes);
+            foreach (var shape in shapes)
+            {
+                AddFixture(body.CreateFixture(shape));
+            }
+
+            shapes.Clear();
         }
 
-        shapes.Clear();
         builtScale = pose.Scale;
         NeedsBuild = false;
     }
 
+    void AddFixture(Fixture fixture)
+    {
+        fixture.IsSensor = isTrigger;
+        fixture.Tag = this;
+        Fixtures.Add(fixture);
+    }
+
     void RemoveFixtures()
+    {
+        TakeOffFixtures();
+        Attached?.ColliderDetached(this);
+        Attached = null;
+    }
+
+    /// <summary>Takes the fixtures off their body; a single one of a known shape goes to the world's spares.</summary>
+    void TakeOffFixtures()
     {
         foreach (var fixture in Fixtures)
         {
             fixture.Body.Remove(fixture);
         }
 
+        if (Fixtures.Count == 1 && builtKey is { } key)
+        {
+            World!.GiveBack(key, Fixtures[0]);
+        }
+
         Fixtures.Clear();
-        Attached?.ColliderDetached(this);
-        Attached = null;
+        builtKey = null;
     }
 
     static void PlaceOwnBody(AetherBody body, PhysicsPose pose)

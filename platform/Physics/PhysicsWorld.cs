@@ -1,5 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Platform;
@@ -8,11 +10,19 @@ namespace Platform;
 /// The 2D physics of one engine (1 world unit = 1 metre). Each fixed step: bodies and colliders catch up
 /// with their transforms, forces and gravity act, the world steps, bodies write their poses back, and
 /// triggers notify. Attached on first use: <c>Engine.Current.System&lt;PhysicsWorld&gt;()</c>.
+/// Library bodies and fixtures that leave the world are kept for the next ones, so objects that come and
+/// go (bricks copied from a template) do not make new ones.
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
+    /// <summary>Most spare bodies, and most spare fixtures, kept at once.</summary>
+    const int MaxSpares = 64;
+
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
+    readonly Stack<AetherBody> spareBodies = new();
+    readonly Dictionary<FixtureKey, Stack<Fixture>> spareFixtures = new();
+    int spareFixtureCount;
     TriggerNotifier triggers = null!;
     Vector2 gravity = new(0f, -9.81f);
 
@@ -55,6 +65,67 @@ public sealed class PhysicsWorld : EngineSystem
         }
 
         triggers.Notify(colliders);
+    }
+
+    /// <summary>A body in the world at the pose, at rest: a spare one when there is one.</summary>
+    internal AetherBody TakeBody(Vector2 position, float angle, BodyType type)
+    {
+        if (!spareBodies.TryPop(out var body))
+        {
+            return Aether.CreateBody(position.ToAether(), angle, type);
+        }
+
+        Aether.Add(body);
+        body.BodyType = type;
+        body.ResetDynamics();
+        body.LinearDamping = 0f;
+        body.AngularDamping = 0f;
+        body.SetTransform(position.ToAether(), angle);
+        body.Awake = true;
+        return body;
+    }
+
+    /// <summary>Takes a body without fixtures out of the world, keeping it for a later one.</summary>
+    internal void GiveBack(AetherBody body)
+    {
+        Aether.Remove(body);
+        body.Tag = null;
+        if (spareBodies.Count < MaxSpares)
+        {
+            spareBodies.Push(body);
+        }
+    }
+
+    /// <summary>A spare fixture made as <paramref name="key"/> says, taken off the spares.</summary>
+    internal bool TryTakeFixture(FixtureKey key, out Fixture fixture)
+    {
+        fixture = null!;
+        if (!spareFixtures.TryGetValue(key, out var spares) || !spares.TryPop(out var spare))
+        {
+            return false;
+        }
+
+        spareFixtureCount--;
+        fixture = spare;
+        return true;
+    }
+
+    /// <summary>Keeps a fixture that was taken off its body, for a collider of the same shape.</summary>
+    internal void GiveBack(FixtureKey key, Fixture fixture)
+    {
+        fixture.Tag = null;
+        if (spareFixtureCount >= MaxSpares)
+        {
+            return;
+        }
+
+        if (!spareFixtures.TryGetValue(key, out var spares))
+        {
+            spareFixtures[key] = spares = new Stack<Fixture>();
+        }
+
+        spares.Push(fixture);
+        spareFixtureCount++;
     }
 
     internal void Add(Rigidbody body) => bodies.Add(body);

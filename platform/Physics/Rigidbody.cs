@@ -148,15 +148,15 @@ public sealed class Rigidbody : Component
             return;
         }
 
-        if (Body is not null)
-        {
-            world.Aether.Remove(Body);
-            Body = null;
-        }
-
         foreach (var collider in colliders)
         {
             collider.BodyRemoved();
+        }
+
+        if (Body is not null)
+        {
+            world.GiveBack(Body);
+            Body = null;
         }
 
         colliders.Clear();
@@ -264,7 +264,7 @@ public sealed class Rigidbody : Component
 
     void CreateBody(PhysicsWorld physics, PhysicsPose pose)
     {
-        var body = physics.Aether.CreateBody(pose.Position.ToAether(), pose.Angle, ToAether(bodyType));
+        var body = physics.TakeBody(pose.Position, pose.Angle, ToAether(bodyType));
         body.Tag = this;
         body.LinearDamping = drag;
         body.AngularDamping = angularDrag;
