@@ -82,11 +82,21 @@ public sealed class Font
         Raylib_cs.Rectangle* rects = null;
         try
         {
-            var atlasImage = Raylib.GenImageFontAtlas(infos, &rects, points.Length, baseSize, 4, 0);
+            const int padding = 4;
+            var atlasImage = Raylib.GenImageFontAtlas(infos, &rects, points.Length, baseSize, padding, 0);
             Raylib.ImageFormat(ref atlasImage, PixelFormat.UncompressedR8G8B8A8);
-            var rgba = new byte[atlasImage.Width * atlasImage.Height * 4];
+
+            // The square image is cut below the last row of glyphs.
+            var used = 1;
+            for (var i = 0; i < points.Length; i++)
+            {
+                used = Math.Max(used, (int)MathF.Ceiling(rects[i].Y + rects[i].Height) + padding);
+            }
+
+            var height = Math.Min(atlasImage.Height, used);
+            var rgba = new byte[atlasImage.Width * height * 4];
             new ReadOnlySpan<byte>(atlasImage.Data, rgba.Length).CopyTo(rgba);
-            var atlas = new Texture(atlasImage.Width, atlasImage.Height, rgba) { Mipmaps = true };
+            var atlas = new Texture(atlasImage.Width, height, rgba) { Mipmaps = true };
             Raylib.UnloadImage(atlasImage);
             var glyphs = new List<Glyph>(points.Length);
             for (var i = 0; i < points.Length; i++)

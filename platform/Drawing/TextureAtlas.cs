@@ -18,7 +18,7 @@ public sealed class TextureAtlas
     const int WhiteBlock = 4;
 
     readonly List<Texture> pages = new();
-    readonly List<ShelfPacker> packers = new();
+    readonly List<SkylinePacker> packers = new();
 
     public TextureAtlas(int pageWidth, int pageHeight)
     {
@@ -86,7 +86,7 @@ public sealed class TextureAtlas
             }
         }
 
-        var packer = new ShelfPacker(PageWidth, PageHeight);
+        var packer = new SkylinePacker(PageWidth, PageHeight);
         if (!packer.TryPlace(WhiteBlock, WhiteBlock, out var white) || !packer.TryPlace(width, height, out at))
         {
             page = null!;
