@@ -16,6 +16,12 @@ internal static class ImageDecoder
             throw new FormatException($"The {type} image could not be decoded (damaged or unsupported).");
         }
 
+        return TakeImage(image);
+    }
+
+    /// <summary>Copies a raylib image into a texture as RGBA and frees the image.</summary>
+    internal static unsafe Texture TakeImage(Image image)
+    {
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

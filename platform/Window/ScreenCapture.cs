@@ -5,21 +5,7 @@ namespace Platform;
 /// <summary>Reads the window's back buffer into a texture, and saves numbered screenshots.</summary>
 internal static class ScreenCapture
 {
-    public static unsafe Texture Read()
-    {
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var rgba = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
-            return new Texture(image.Width, image.Height, rgba);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    public static Texture Read() => ImageDecoder.TakeImage(Raylib.LoadImageFromScreen());
 
     /// <summary>Saves "screenshot-N.png" with the first free N in <paramref name="folder"/>; the path it wrote.</summary>
     public static string Save(Texture frame, string folder)
