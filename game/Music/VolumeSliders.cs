@@ -12,10 +12,12 @@ internal static class VolumeSliders
         var card = new SceneObject("VolumeCard");
         card.Transform.LocalPosition = (musicAt + soundAt) / 2f + new Vector3(0f, 0.2f, 0f);
         card.Transform.LocalScale = new Vector3(1f, (MathF.Abs(musicAt.Y - soundAt.Y) + 1.7f) / MenuArt.Panel.WorldSize.Y, 1f);
-        var renderer = card.AddComponent<SpriteRenderer>();
-        renderer.Sprite = MenuArt.Panel;
-        renderer.Color = new Color(1f, 1f, 1f, 0.06f);
-        renderer.SortingOrder = MenuKit.DecorOrder;
+        card.AddComponent(new SpriteRenderer
+        {
+            Sprite = MenuArt.Panel,
+            Color = new Color(1f, 1f, 1f, 0.06f),
+            SortingOrder = MenuKit.DecorOrder,
+        });
 
         var listener = new SceneObject("VolumeListener").AddComponent<optionsBarListener>();
         Slider(listener, MusicManager.VolumeKey, "MUSIC", musicAt);

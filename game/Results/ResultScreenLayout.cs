@@ -27,10 +27,12 @@ internal static class ResultScreenLayout
         var card = new SceneObject("BestCard");
         card.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
         card.Transform.LocalScale = new Vector3(0.5f, 0.34f, 1f);
-        var cardRenderer = card.AddComponent<SpriteRenderer>();
-        cardRenderer.Sprite = MenuArt.Panel;
-        cardRenderer.Color = new Color(1f, 1f, 1f, 0.07f);
-        cardRenderer.SortingOrder = MenuKit.DecorOrder;
+        card.AddComponent(new SpriteRenderer
+        {
+            Sprite = MenuArt.Panel,
+            Color = new Color(1f, 1f, 1f, 0.07f),
+            SortingOrder = MenuKit.DecorOrder,
+        });
         MenuKit.Text("BestLabel", "BEST", new Vector3(-0.25f, 0.4f, 0f), 0.3f, MenuPalette.Muted, TextAnchor.MiddleRight);
         var bestText = MenuKit.Text("Best", "0", new Vector3(0.1f, 0.42f, 0f), 0.62f, MenuPalette.Text, TextAnchor.MiddleLeft);
 
@@ -52,10 +54,12 @@ internal static class ResultScreenLayout
         var badge = new SceneObject("ModeBadge");
         badge.Transform.LocalPosition = new Vector3(0f, 4.35f, 0f);
         badge.Transform.LocalScale = new Vector3(0.62f, 0.52f, 1f);
-        var pill = badge.AddComponent<SpriteRenderer>();
-        pill.Sprite = MenuArt.Face(small: true);
-        pill.Color = accent.WithAlpha(0.2f);
-        pill.SortingOrder = MenuKit.DecorOrder;
+        badge.AddComponent(new SpriteRenderer
+        {
+            Sprite = MenuArt.Face(small: true),
+            Color = accent.WithAlpha(0.2f),
+            SortingOrder = MenuKit.DecorOrder,
+        });
     }
 
     /// <summary>"NEW RECORD" pinned at a slant to the top right of the score.</summary>
@@ -66,10 +70,12 @@ internal static class ResultScreenLayout
         sticker.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
         var pill = new SceneObject("Pill", sticker.Transform);
         pill.Transform.LocalScale = new Vector3(0.68f, 0.4f, 1f);
-        var renderer = pill.AddComponent<SpriteRenderer>();
-        renderer.Sprite = MenuArt.Face(small: true);
-        renderer.Color = MenuPalette.Orange;
-        renderer.SortingOrder = MenuKit.FaceOrder;
+        pill.AddComponent(new SpriteRenderer
+        {
+            Sprite = MenuArt.Face(small: true),
+            Color = MenuPalette.Orange,
+            SortingOrder = MenuKit.FaceOrder,
+        });
         MenuKit.Text("NewRecordText", "NEW RECORD", Vector3.Zero, 0.27f, MenuPalette.DarkText, parent: sticker.Transform);
         sticker.AddComponent<NewRecordBadge>().controller = controller;
     }

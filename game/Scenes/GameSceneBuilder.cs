@@ -72,16 +72,12 @@ public static class GameSceneBuilder
     {
         var backdrop = new SceneObject("Backdrop");
         backdrop.Transform.LocalScale = new Vector3(300f, 7f, 1f);
-        var renderer = backdrop.AddComponent<SpriteRenderer>();
-        renderer.Sprite = RoundArt.Backdrop;
-        renderer.SortingOrder = BackdropOrder;
+        backdrop.AddComponent(new SpriteRenderer { Sprite = RoundArt.Backdrop, SortingOrder = BackdropOrder });
 
         var glow = new SceneObject("WheelGlow");
         glow.Transform.LocalPosition = WheelCentre;
         glow.Transform.LocalScale = new Vector3(6.5f, 6.5f, 1f);
-        var glowRenderer = glow.AddComponent<SpriteRenderer>();
-        glowRenderer.Sprite = RoundArt.SoftDot;
-        glowRenderer.Color = new Color(0.35f, 0.45f, 1f, 0.16f);
+        glow.AddComponent(new SpriteRenderer { Sprite = RoundArt.SoftDot, Color = new Color(0.35f, 0.45f, 1f, 0.16f) });
         glow.AddComponent<TurnBlocks>();
 
         // A faint field of motes, always the same, for depth.
@@ -94,10 +90,12 @@ public static class GameSceneBuilder
             var size = 0.05f + (Next(ref seed) * 0.1f);
             mote.Transform.LocalPosition = new Vector3(x, y, 0f);
             mote.Transform.LocalScale = new Vector3(size, size, 1f);
-            var dot = mote.AddComponent<SpriteRenderer>();
-            dot.Sprite = RoundArt.SoftDot;
-            dot.Color = new Color(0.7f, 0.8f, 1f, 0.15f + (Next(ref seed) * 0.35f));
-            dot.SortingOrder = MoteOrder;
+            mote.AddComponent(new SpriteRenderer
+            {
+                Sprite = RoundArt.SoftDot,
+                Color = new Color(0.7f, 0.8f, 1f, 0.15f + (Next(ref seed) * 0.35f)),
+                SortingOrder = MoteOrder,
+            });
         }
 
         var lane = new SceneObject("Lane");
@@ -105,10 +103,12 @@ public static class GameSceneBuilder
         var bottom = WheelCentre.Y + RoundArt.OuterRadius;
         lane.Transform.LocalPosition = new Vector3(0f, (top + bottom) / 2f, 0f);
         lane.Transform.LocalScale = new Vector3(9f, (top - bottom) / RoundArt.Lane.WorldSize.Y, 1f);
-        var beam = lane.AddComponent<SpriteRenderer>();
-        beam.Sprite = RoundArt.Lane;
-        beam.Color = new Color(0.75f, 0.85f, 1f, 0.07f);
-        beam.SortingOrder = LaneOrder;
+        lane.AddComponent(new SpriteRenderer
+        {
+            Sprite = RoundArt.Lane,
+            Color = new Color(0.75f, 0.85f, 1f, 0.07f),
+            SortingOrder = LaneOrder,
+        });
     }
 
     static SceneObject BuildWheel(SceneObject burst)
@@ -130,24 +130,25 @@ public static class GameSceneBuilder
         var gate = new SceneObject("Gate" + type, wheel);
         gate.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f * type);
 
-        var segment = gate.AddComponent<SpriteRenderer>();
-        segment.Sprite = RoundArt.GateSegment;
-        segment.Color = color;
-        segment.SortingOrder = GateOrder;
+        gate.AddComponent(new SpriteRenderer { Sprite = RoundArt.GateSegment, Color = color, SortingOrder = GateOrder });
 
         var rim = new SceneObject("Rim", gate.Transform);
-        var rimRenderer = rim.AddComponent<SpriteRenderer>();
-        rimRenderer.Sprite = RoundArt.GateRim;
-        rimRenderer.Color = new Color(1f, 1f, 1f, 0.28f);
-        rimRenderer.SortingOrder = GateDetailOrder;
+        rim.AddComponent(new SpriteRenderer
+        {
+            Sprite = RoundArt.GateRim,
+            Color = new Color(1f, 1f, 1f, 0.28f),
+            SortingOrder = GateDetailOrder,
+        });
 
         var glyph = new SceneObject("Glyph", gate.Transform);
         glyph.Transform.LocalPosition = new Vector3(0f, GlyphRadius, 0f);
         glyph.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        var glyphRenderer = glyph.AddComponent<SpriteRenderer>();
-        glyphRenderer.Sprite = RoundArt.Glyphs[type];
-        glyphRenderer.Color = new Color(0.04f, 0.05f, 0.1f, 0.62f);
-        glyphRenderer.SortingOrder = GateDetailOrder;
+        glyph.AddComponent(new SpriteRenderer
+        {
+            Sprite = RoundArt.Glyphs[type],
+            Color = new Color(0.04f, 0.05f, 0.1f, 0.62f),
+            SortingOrder = GateDetailOrder,
+        });
 
         var glowObject = new SceneObject("Glow", gate.Transform);
         glowObject.Transform.LocalPosition = new Vector3(0f, GlyphRadius, 0f);
@@ -194,16 +195,15 @@ public static class GameSceneBuilder
     {
         var hub = new SceneObject("Hub");
         hub.Transform.LocalPosition = WheelCentre;
-        var disc = hub.AddComponent<SpriteRenderer>();
-        disc.Sprite = RoundArt.Hub;
-        disc.Color = Color.FromHex("#0C1022");
-        disc.SortingOrder = HubOrder;
+        hub.AddComponent(new SpriteRenderer { Sprite = RoundArt.Hub, Color = Color.FromHex("#0C1022"), SortingOrder = HubOrder });
 
         var ring = new SceneObject("HubRing", hub.Transform);
-        var ringRenderer = ring.AddComponent<SpriteRenderer>();
-        ringRenderer.Sprite = RoundArt.HubRing;
-        ringRenderer.Color = new Color(0.7f, 0.8f, 1f, 0.14f);
-        ringRenderer.SortingOrder = HubOrder;
+        ring.AddComponent(new SpriteRenderer
+        {
+            Sprite = RoundArt.HubRing,
+            Color = new Color(0.7f, 0.8f, 1f, 0.14f),
+            SortingOrder = HubOrder,
+        });
 
         var scoreObject = new SceneObject("Score");
         scoreObject.Transform.LocalPosition = WheelCentre + new Vector3(0f, 0.12f, 0f);
@@ -230,9 +230,7 @@ public static class GameSceneBuilder
     static SceneObject BuildBrickTemplate()
     {
         var brick = SceneObject.CreateTemplate("Brick");
-        var renderer = brick.AddComponent<SpriteRenderer>();
-        renderer.Sprite = RoundArt.Brick;
-        renderer.SortingOrder = BrickOrder;
+        brick.AddComponent(new SpriteRenderer { Sprite = RoundArt.Brick, SortingOrder = BrickOrder });
         var face = brick.AddComponent<BrickFace>();
         face.glyphs = [.. RoundArt.Glyphs];
         face.SortingOrder = BrickOrder + 1;

@@ -28,9 +28,7 @@ internal static class MenuKit
         var back = new SceneObject("Backdrop");
         var size = MenuArt.Backdrop.WorldSize;
         back.Transform.LocalScale = new Vector3((height * ScreenState.Aspect / size.X) + 0.1f, (height / size.Y) + 0.1f, 1f);
-        var renderer = back.AddComponent<SpriteRenderer>();
-        renderer.Sprite = MenuArt.Backdrop;
-        renderer.SortingOrder = BackdropOrder;
+        back.AddComponent(new SpriteRenderer { Sprite = MenuArt.Backdrop, SortingOrder = BackdropOrder });
 
         Glow(new Vector3(-3.4f, 6.6f, 0f), 4.2f, topGlow.WithAlpha(0.16f));
         Glow(new Vector3(3.8f, -6.8f, 0f), 5f, bottomGlow.WithAlpha(0.14f));
@@ -56,10 +54,7 @@ internal static class MenuKit
         var rule = new SceneObject("TitleRule");
         rule.Transform.LocalPosition = new Vector3(0f, y - 0.75f, 0f);
         rule.Transform.LocalScale = new Vector3(0.22f, 0.05f, 1f);
-        var renderer = rule.AddComponent<SpriteRenderer>();
-        renderer.Sprite = MenuArt.Face(small: true);
-        renderer.Color = accent;
-        renderer.SortingOrder = DecorOrder;
+        rule.AddComponent(new SpriteRenderer { Sprite = MenuArt.Face(small: true), Color = accent, SortingOrder = DecorOrder });
     }
 
     /// <summary>The screen's listener, clicking through its own audio player on presses and releases.</summary>
@@ -150,10 +145,7 @@ internal static class MenuKit
         var go = new SceneObject("Glow");
         go.Transform.LocalPosition = at;
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = MenuArt.Glow;
-        renderer.Color = color;
-        renderer.SortingOrder = BackdropOrder + 1;
+        go.AddComponent(new SpriteRenderer { Sprite = MenuArt.Glow, Color = color, SortingOrder = BackdropOrder + 1 });
     }
 
     static bool IsLight(Color color) => (0.3f * color.R) + (0.59f * color.G) + (0.11f * color.B) > 0.62f;

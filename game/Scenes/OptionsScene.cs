@@ -23,10 +23,12 @@ internal static class OptionsScene
 
         var card = new SceneObject("ControlsCard");
         card.Transform.LocalPosition = new Vector3(0f, -1.45f, 0f);
-        var renderer = card.AddComponent<SpriteRenderer>();
-        renderer.Sprite = MenuArt.Panel;
-        renderer.Color = new Color(1f, 1f, 1f, 0.06f);
-        renderer.SortingOrder = MenuKit.DecorOrder;
+        card.AddComponent(new SpriteRenderer
+        {
+            Sprite = MenuArt.Panel,
+            Color = new Color(1f, 1f, 1f, 0.06f),
+            SortingOrder = MenuKit.DecorOrder,
+        });
         MenuKit.Text("ControlsTitle", "CONTROLS", new Vector3(0f, -0.05f, 0f), 0.34f, MenuPalette.LightBlue);
         for (var i = 0; i < Controls.Length; i++)
         {

@@ -46,7 +46,7 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && !Destroyed && SceneObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && !Destroyed && SceneObject is { ActiveInHierarchy: true };
 
     public bool IsDestroyed => Destroyed || SceneObject.IsDestroyed;
 
