@@ -54,7 +54,7 @@ internal sealed class RoundAutopilot : Component
             return;
         }
 
-        var type = OldestBrickType();
+        var type = LowestBrickType();
         if (type < 0)
         {
             return;
@@ -67,20 +67,23 @@ internal sealed class RoundAutopilot : Component
         }
     }
 
-    /// <summary>The type of the brick that falls first (its name is its type), or -1 when none falls.</summary>
-    int OldestBrickType()
+    /// <summary>The type of the lowest falling brick (its name is its type), or -1 when none falls.</summary>
+    int LowestBrickType()
     {
         var roots = Engine.Current.Scenes.ActiveScene.RootObjects;
+        var type = -1;
+        var lowest = float.MaxValue;
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
             var name = root.Name;
-            if (root.IsAlive && name.Length == 1 && char.IsAsciiDigit(name[0]))
+            if (root.ActiveInHierarchy && name.Length == 1 && char.IsAsciiDigit(name[0]) && root.Transform.Position.Y < lowest)
             {
-                return name[0] - '0';
+                lowest = root.Transform.Position.Y;
+                type = name[0] - '0';
             }
         }
 
-        return -1;
+        return type;
     }
 }

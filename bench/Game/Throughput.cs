@@ -27,35 +27,23 @@ internal static class Throughput
 
         using var sampler = new AllocationSampler();
         var roots = engine.Scenes.ActiveScene.RootObjects;
-        long copyBytes = 0, otherBytes = 0, most = 0;
-        int copyFrames = 0, otherFrames = 0, otherAllocating = 0;
+        var objectsBefore = roots.Count;
+        long total = 0, most = 0;
+        var allocating = 0;
         var collections = GC.CollectionCount(0);
         for (var i = 0; i < Frames; i++)
         {
-            var newest = roots[^1];
             var before = GC.GetAllocatedBytesForCurrentThread();
             engine.Step(HeadlessHost.DefaultDelta);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
             most = Math.Max(most, bytes);
-
-            // New objects join the end of the scene: a brick dropped or a burst made in this frame.
-            if (!ReferenceEquals(roots[^1], newest))
-            {
-                copyFrames++;
-                copyBytes += bytes;
-            }
-            else
-            {
-                otherFrames++;
-                otherBytes += bytes;
-                otherAllocating += bytes > 0 ? 1 : 0;
-            }
+            allocating += bytes > 0 ? 1 : 0;
         }
 
         BusyRound.EnsureRunning();
         Console.WriteLine($"Allocations over {Frames:N0} more frames (score {GameController.points:N0}), {GC.CollectionCount(0) - collections} gen-0 collections:");
-        Console.WriteLine($"  {copyFrames:N0} frames that drop a brick or make a burst: {copyBytes:N0} bytes, {copyBytes / Math.Max(1, copyFrames):N0} bytes each on average, {most:N0} at most;");
-        Console.WriteLine($"  {otherFrames:N0} other frames: {otherBytes:N0} bytes, in {otherAllocating:N0} of them.");
+        Console.WriteLine($"  {total:N0} bytes in all, in {allocating:N0} frames, {most:N0} at most in one frame; {roots.Count - objectsBefore} objects joined the scene (bricks and bursts come from pools).");
         Console.WriteLine("What the frames allocate, by type (the runtime's samples, one per ~100 KB):");
         sampler.Report(25);
         return 0;

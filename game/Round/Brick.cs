@@ -11,7 +11,8 @@ public sealed class Brick : Component
 
     Vector3 angle;
 
-    protected override void Awake()
+    /// <summary>Each time the piece appears (the round reuses its pieces).</summary>
+    protected override void OnEnable()
     {
         SceneObject.Name = "Brick";
         angle = Transform.LocalEulerAngles;

@@ -1,6 +1,6 @@
 using Platform;
 
-/// <summary>Removes a burst object once its life time of game time has passed.</summary>
+/// <summary>Gives a burst object back to its pool once its life time of game time has passed.</summary>
 public abstract class BurstTimer : Component
 {
     /// <summary>Seconds of game time left.</summary>
@@ -9,14 +9,14 @@ public abstract class BurstTimer : Component
     /// <summary>The burst's life time in seconds.</summary>
     protected abstract float LifeTime { get; }
 
-    protected override void Awake() => timer = LifeTime;
+    protected override void OnEnable() => timer = LifeTime;
 
     protected override void Update()
     {
         timer -= Time.DeltaTime;
         if (timer < 0f)
         {
-            SceneObject.Destroy(SceneObject);
+            SceneObjectPool.Release(SceneObject);
         }
     }
 }

@@ -16,16 +16,21 @@ public abstract class ColorGate : Component
     public AudioClip destroySound = null!;
 
     AudioPlayer audioSource = null!;
+    SceneObjectPool bursts = null!;
 
     /// <summary>The name of the brick that scores here.</summary>
     protected abstract string AcceptedName { get; }
 
-    protected override void Awake() => audioSource = GetComponent<AudioPlayer>()!;
+    protected override void Awake()
+    {
+        audioSource = GetComponent<AudioPlayer>()!;
+        bursts = new SceneObjectPool(explode);
+    }
 
     protected override void OnTriggerStay(Collider other)
     {
         var brick = other.SceneObject;
-        var burst = SceneObject.Instantiate(explode, brick.Transform.Position, System.Numerics.Vector3.Zero);
+        var burst = bursts.Take(brick.Transform.Position, System.Numerics.Vector3.Zero);
         var particles = burst.GetComponentInChildren<ParticleEffect>();
         if (particles is not null && brick.GetComponent<SpriteRenderer>() is { } renderer)
         {
@@ -54,6 +59,6 @@ public abstract class ColorGate : Component
             GameController.isGameOver = true;
         }
 
-        SceneObject.Destroy(brick);
+        SceneObjectPool.Release(brick);
     }
 }

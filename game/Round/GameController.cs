@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Corvanta;
 using Platform;
@@ -46,6 +45,7 @@ public sealed class GameController : Component
     float isGameTimer;
     int type;
     GamePaused? gamePaused;
+    SceneObjectPool bricks = null!;
 
     /// <summary>Score of the current round.</summary>
     public static int points
@@ -100,6 +100,7 @@ public sealed class GameController : Component
 
     protected override void Awake()
     {
+        bricks = new SceneObjectPool(boxObj);
         gamePaused = PauseController_GamePaused;
         PauseController.GamePaused += gamePaused;
         colorAngle = colorObj.Transform.EulerAngles;
@@ -136,7 +137,7 @@ public sealed class GameController : Component
 
         if (oldPoints != points)
         {
-            scoreText.Text = points.ToString(CultureInfo.InvariantCulture);
+            scoreText.SetNumber(points);
             oldPoints = points;
             PointText.angle = 180f;
         }
@@ -201,7 +202,7 @@ public sealed class GameController : Component
 
     void CreateBrick()
     {
-        var brick = SceneObject.Instantiate(boxObj, SpawnPosition, SpawnRotation);
+        var brick = bricks.Take(SpawnPosition, SpawnRotation);
         var step = GameRandom.Range(-1000, 1000) < 0 ? -1 : 1;
         type = (type + step + TypeCount) % TypeCount;
         brick.Name = TypeNames[type];

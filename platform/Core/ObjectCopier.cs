@@ -15,6 +15,7 @@ namespace Platform;
 internal static class ObjectCopier
 {
     static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
+    static readonly ConcurrentDictionary<Type, FieldCopier> ValueCopiers = new();
     static readonly MethodInfo RemapMethod = typeof(ObjectCopier).GetMethod(nameof(Remap), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <summary>The originals and their copies, kept for the next copy (a copy made while waking these gets its own).</summary>
@@ -69,6 +70,57 @@ internal static class ObjectCopier
         return root;
     }
 
+    /// <summary>
+    /// Puts a copy of <paramref name="original"/> back as it was made, to be used again: names, active and
+    /// enabled flags, local poses, and every copied field that holds a value (numbers, vectors, colours, texts).
+    /// References, arrays and lists stay as they are; components added or removed since keep their own state.
+    /// </summary>
+    public static void Reset(SceneObject original, SceneObject copy)
+    {
+        copy.Name = original.Name;
+        var sources = original.Components;
+        var targets = copy.Components;
+        var t = 0;
+        for (var s = 0; s < sources.Count && t < targets.Count; s++)
+        {
+            var from = sources[s];
+            if (from.Destroyed)
+            {
+                continue;
+            }
+
+            var to = targets[t];
+            if (to.GetType() != from.GetType())
+            {
+                continue;
+            }
+
+            t++;
+            if (from is Transform fromTransform)
+            {
+                ((Transform)to).CopyLocalFrom(fromTransform);
+            }
+            else
+            {
+                to.Enabled = from.Enabled;
+            }
+
+            ValueCopiers.GetOrAdd(from.GetType(), static type => BuildCopier(type, valuesOnly: true))(from, to, null!);
+        }
+
+        var children = copy.Transform.ChildList;
+        var c = 0;
+        foreach (var child in original.Transform.ChildList)
+        {
+            if ((child.SceneObject.IsAlive || child.SceneObject.IsTemplate) && c < children.Count)
+            {
+                var target = children[c++].SceneObject;
+                Reset(child.SceneObject, target);
+                target.SetActive(child.SceneObject.ActiveSelf);
+            }
+        }
+    }
+
     static SceneObject CopyHierarchy(SceneObject source, Transform? parent, Dictionary<object, object> map)
     {
         var transform = (Transform)Activator.CreateInstance(source.Transform.GetType(), nonPublic: true)!;
@@ -108,14 +160,14 @@ internal static class ObjectCopier
             ((Transform)to).CopyLocalFrom(fromTransform);
         }
 
-        Copiers.GetOrAdd(from.GetType(), static type => BuildCopier(type))(from, to, map);
+        Copiers.GetOrAdd(from.GetType(), static type => BuildCopier(type, valuesOnly: false))(from, to, map);
     }
 
     /// <summary>
     /// Assigns each copied field of <paramref name="type"/> from one instance to the other: values as they are,
-    /// references through <see cref="Remap"/>.
+    /// references through <see cref="Remap"/> (or, with <paramref name="valuesOnly"/>, not at all).
     /// </summary>
-    static FieldCopier BuildCopier(Type type)
+    static FieldCopier BuildCopier(Type type, bool valuesOnly)
     {
         var from = Expression.Parameter(typeof(Component), "from");
         var to = Expression.Parameter(typeof(Component), "to");
@@ -129,8 +181,14 @@ internal static class ObjectCopier
         };
         foreach (var field in Fields(type))
         {
+            var holdsValue = field.FieldType.IsValueType || field.FieldType == typeof(string);
+            if (valuesOnly && !holdsValue)
+            {
+                continue;
+            }
+
             Expression value = Expression.Field(source, field);
-            if (!field.FieldType.IsValueType && field.FieldType != typeof(string))
+            if (!holdsValue)
             {
                 value = Expression.Convert(Expression.Call(RemapMethod, Expression.Convert(value, typeof(object)), map), field.FieldType);
             }

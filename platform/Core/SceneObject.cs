@@ -64,6 +64,12 @@ public sealed class SceneObject : IResource
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>The pool this copy came from and goes back to, if any.</summary>
+    internal SceneObjectPool? Pool { get; set; }
+
+    /// <summary>Whether the copy waits in its pool.</summary>
+    internal bool Released { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy { get; private set; }

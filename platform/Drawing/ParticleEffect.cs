@@ -45,6 +45,7 @@ public sealed class ParticleEffect : Drawable
 
     public Vector2 Gravity { get; set; }
 
+    /// <summary>Plays a burst each time the effect is switched on (a copy taken again from a pool plays again).</summary>
     public bool PlayOnAwake { get; set; }
 
     /// <summary>The particle image; a soft dot when none is set.</summary>
@@ -94,15 +95,25 @@ public sealed class ParticleEffect : Drawable
     /// <summary>Removes every particle at once.</summary>
     public void Clear() => alive = 0;
 
-    protected internal override void Awake()
+    protected internal override void OnEnable()
     {
+        base.OnEnable();
         if (PlayOnAwake)
         {
             Play();
         }
     }
 
-    protected internal override void OnDestroy()
+    /// <summary>A switched-off effect shows nothing when it comes back; its arrays go back to the shared pool.</summary>
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Empty();
+    }
+
+    protected internal override void OnDestroy() => Empty();
+
+    void Empty()
     {
         GiveBack();
         particles = [];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Platform;
@@ -5,8 +6,19 @@ namespace Platform;
 /// <summary>Text in the world: <see cref="Size"/> world units per line, placed by its anchor.</summary>
 public sealed class TextMesh : Drawable
 {
+    /// <summary>The text as set; none while it shows a number set by <see cref="SetNumber"/>.</summary>
+    string? text = string.Empty;
+
+    /// <summary>The digits of the number shown; written in place, so a changing score makes no strings.</summary>
+    char[] number = new char[11];
+
+    int numberLength;
+
+    /// <summary>Counts changes of the text, so that it is measured again only when it changed.</summary>
+    int version;
+
     [NotCopied]
-    string? measuredText;
+    int measuredVersion = -1;
 
     [NotCopied]
     Font? measuredFont;
@@ -14,7 +26,15 @@ public sealed class TextMesh : Drawable
     [NotCopied]
     Vector2 measured;
 
-    public string Text { get; set; } = string.Empty;
+    public string Text
+    {
+        get => text ??= new string(number, 0, numberLength);
+        set
+        {
+            text = value ?? string.Empty;
+            version++;
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
@@ -25,6 +45,16 @@ public sealed class TextMesh : Drawable
 
     /// <summary>The font; the default font when none is set.</summary>
     public Font? Font { get; set; }
+
+    /// <summary>Shows <paramref name="value"/> in invariant digits.</summary>
+    public void SetNumber(int value)
+    {
+        value.TryFormat(number, out numberLength, default, CultureInfo.InvariantCulture);
+        text = null;
+        version++;
+    }
+
+    ReadOnlySpan<char> Shown => text is null ? number.AsSpan(0, numberLength) : text.AsSpan();
 
     /// <summary>Width and height of the text's box in world units.</summary>
     public Vector2 WorldSize
@@ -38,7 +68,8 @@ public sealed class TextMesh : Drawable
 
     protected internal override void Draw(DrawSurface surface, in Matrix3x2 worldToScreen)
     {
-        if (Text.Length == 0 || Color.A <= 0f || Size <= 0f)
+        var rest = Shown;
+        if (rest.Length == 0 || Color.A <= 0f || Size <= 0f)
         {
             return;
         }
@@ -49,7 +80,6 @@ public sealed class TextMesh : Drawable
         var pixel = font.BaseSize;
         var toWorld = Size / pixel;
         var textToScreen = new Matrix3x2(toWorld, 0, 0, -toWorld, 0, box.Y * alignY * toWorld) * WorldAffine() * worldToScreen;
-        var rest = Text.AsSpan();
         var top = 0f;
         while (true)
         {
@@ -70,10 +100,10 @@ public sealed class TextMesh : Drawable
     /// <summary>The box in pixels at the font's base size, measured again only when the text changes.</summary>
     Vector2 Measure(Font font)
     {
-        if (!ReferenceEquals(measuredText, Text) || !ReferenceEquals(measuredFont, font))
+        if (measuredVersion != version || !ReferenceEquals(measuredFont, font))
         {
-            measured = font.Measure(Text, font.BaseSize);
-            measuredText = Text;
+            measured = font.Measure(Shown, font.BaseSize);
+            measuredVersion = version;
             measuredFont = font;
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -32,11 +33,19 @@ public abstract class Collider : Component
     [NotCopied]
     internal readonly List<Fixture> Fixtures = new();
 
+    /// <summary>Each fixture's outline for overlap tests, made once with the fixture and kept with it.</summary>
+    [NotCopied]
+    internal readonly List<DistanceProxy> Outlines = new();
+
     [NotCopied]
     internal bool NeedsBuild;
 
     [NotCopied]
     internal int Stamp;
+
+    /// <summary>Counts the times the collider joined the world, so that notifications reach only the life they are about.</summary>
+    [NotCopied]
+    internal int Life;
 
     [NotCopied]
     Vector2 builtScale;
@@ -54,7 +63,7 @@ public abstract class Collider : Component
             isTrigger = value;
             foreach (var fixture in Fixtures)
             {
-                fixture.IsSensor = value;
+                ApplyTrigger(fixture);
             }
         }
     }
@@ -107,6 +116,7 @@ public abstract class Collider : Component
     protected internal sealed override void OnEnable()
     {
         World = SceneObject.Engine.System<PhysicsWorld>();
+        Life++;
         NeedsBuild = true;
         World.Add(this);
     }
@@ -185,10 +195,10 @@ public abstract class Collider : Component
         }
 
         builtKey = FixtureKeyAt(pose.Scale);
-        if (builtKey is { } key && world.TryTakeFixture(key, out var spare))
+        if (builtKey is { } key && world.TryTakeFixture(key, out var spare, out var outline))
         {
             body.Add(spare);
-            AddFixture(spare);
+            AddFixture(spare, outline);
         }
         else
         {
@@ -197,7 +207,8 @@ public abstract class Collider : Component
             AddShapes(pose.Scale, shapes);
             foreach (var shape in shapes)
             {
-                AddFixture(body.CreateFixture(shape));
+                var fixture = body.CreateFixture(shape);
+                AddFixture(fixture, new DistanceProxy(fixture.Shape, 0));
             }
 
             shapes.Clear();
@@ -207,11 +218,22 @@ public abstract class Collider : Component
         NeedsBuild = false;
     }
 
-    void AddFixture(Fixture fixture)
+    void AddFixture(Fixture fixture, DistanceProxy outline)
     {
-        fixture.IsSensor = isTrigger;
+        ApplyTrigger(fixture);
         fixture.Tag = this;
         Fixtures.Add(fixture);
+        Outlines.Add(outline);
+    }
+
+    /// <summary>
+    /// Trigger fixtures make no contacts in the library (its overlap test for them allocates every step);
+    /// the world's trigger notifier finds what lies inside them.
+    /// </summary>
+    void ApplyTrigger(Fixture fixture)
+    {
+        fixture.IsSensor = isTrigger;
+        fixture.CollidesWith = isTrigger ? Category.None : Category.All;
     }
 
     void RemoveFixtures()
@@ -231,10 +253,11 @@ public abstract class Collider : Component
 
         if (Fixtures.Count == 1 && builtKey is { } key)
         {
-            World!.GiveBack(key, Fixtures[0]);
+            World!.GiveBack(key, Fixtures[0], Outlines[0]);
         }
 
         Fixtures.Clear();
+        Outlines.Clear();
         builtKey = null;
     }
 

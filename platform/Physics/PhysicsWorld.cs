@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -21,7 +22,7 @@ public sealed class PhysicsWorld : EngineSystem
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly Stack<AetherBody> spareBodies = new();
-    readonly Dictionary<FixtureKey, Stack<Fixture>> spareFixtures = new();
+    readonly Dictionary<FixtureKey, Stack<(Fixture Fixture, DistanceProxy Outline)>> spareFixtures = new();
     int spareFixtureCount;
     TriggerNotifier triggers = null!;
     Vector2 gravity = new(0f, -9.81f);
@@ -39,7 +40,7 @@ public sealed class PhysicsWorld : EngineSystem
     /// <summary>Reused while colliders build their shapes.</summary>
     internal List<Shape> ShapeScratch { get; } = new();
 
-    protected override void OnAttach() => triggers = new TriggerNotifier(Engine.Objects);
+    protected override void OnAttach() => triggers = new TriggerNotifier(Engine.Objects, Aether);
 
     protected internal override void FixedStep(float delta)
     {
@@ -97,21 +98,22 @@ public sealed class PhysicsWorld : EngineSystem
     }
 
     /// <summary>A spare fixture made as <paramref name="key"/> says, taken off the spares.</summary>
-    internal bool TryTakeFixture(FixtureKey key, out Fixture fixture)
+    internal bool TryTakeFixture(FixtureKey key, out Fixture fixture, out DistanceProxy outline)
     {
         fixture = null!;
+        outline = default;
         if (!spareFixtures.TryGetValue(key, out var spares) || !spares.TryPop(out var spare))
         {
             return false;
         }
 
         spareFixtureCount--;
-        fixture = spare;
+        (fixture, outline) = spare;
         return true;
     }
 
     /// <summary>Keeps a fixture that was taken off its body, for a collider of the same shape.</summary>
-    internal void GiveBack(FixtureKey key, Fixture fixture)
+    internal void GiveBack(FixtureKey key, Fixture fixture, DistanceProxy outline)
     {
         fixture.Tag = null;
         if (spareFixtureCount >= MaxSpares)
@@ -121,10 +123,10 @@ public sealed class PhysicsWorld : EngineSystem
 
         if (!spareFixtures.TryGetValue(key, out var spares))
         {
-            spareFixtures[key] = spares = new Stack<Fixture>();
+            spareFixtures[key] = spares = new Stack<(Fixture, DistanceProxy)>();
         }
 
-        spares.Push(fixture);
+        spares.Push((fixture, outline));
         spareFixtureCount++;
     }
 

@@ -48,12 +48,14 @@ internal sealed class RoundHost : IDisposable
         var list = new List<SceneObject>();
         foreach (var root in Host.Engine.Scenes.ActiveScene.RootObjects)
         {
-            if (root.IsAlive && root.Name.Length == 1 && char.IsAsciiDigit(root.Name[0]))
+            if (root.IsAlive && root.ActiveInHierarchy && root.Name.Length == 1 && char.IsAsciiDigit(root.Name[0]))
             {
                 list.Add(root);
             }
         }
 
+        // Bricks are reused, so the scene's order says nothing about their age: the lowest lands next.
+        list.Sort(static (a, b) => a.Transform.Position.Y.CompareTo(b.Transform.Position.Y));
         return list;
     }
 

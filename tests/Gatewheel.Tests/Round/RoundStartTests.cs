@@ -55,18 +55,21 @@ public sealed class RoundStartTests : IDisposable
             expected.Add(type.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
+        // A brick that falls now and did not a frame before has just been dropped (bricks are reused).
         var seen = new List<string>();
-        var known = new HashSet<SceneObject>();
+        var falling = new HashSet<SceneObject>();
         Assert.True(round.Host.RunUntil(() =>
         {
-            foreach (var brick in round.Bricks())
+            var now = round.Bricks();
+            foreach (var brick in now)
             {
-                if (known.Add(brick))
+                if (!falling.Contains(brick))
                 {
                     seen.Add(brick.Name);
                 }
             }
 
+            falling = [.. now];
             return seen.Count >= expected.Count;
         }, 10f));
         Assert.Equal(expected, seen.GetRange(0, expected.Count));

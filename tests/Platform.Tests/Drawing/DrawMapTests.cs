@@ -155,6 +155,24 @@ public class DrawMapTests
         Assert.True(inked.Width > 0.6f * size.X, $"ink {inked} is narrow for box {box}");
     }
 
+    [Fact]
+    public void A_number_shown_in_place_reads_back_is_measured_again_when_it_changes_and_is_copied()
+    {
+        using var host = new HeadlessHost();
+        var mesh = new SceneObject("Score").AddComponent<TextMesh>();
+        mesh.SetNumber(7);
+        var narrow = mesh.WorldSize.X;
+        Assert.Equal("7", mesh.Text);
+
+        mesh.SetNumber(-1234);
+        Assert.True(mesh.WorldSize.X > 3f * narrow, "measured again for the longer number");
+        Assert.Equal("-1234", SceneObject.Instantiate(mesh.SceneObject).GetComponent<TextMesh>()!.Text);
+        Assert.Equal("-1234", mesh.Text);
+
+        mesh.Text = "7";
+        Assert.Equal(narrow, mesh.WorldSize.X);
+    }
+
     static SpriteRenderer AddSprite(HeadlessHost host, string name, Vector3 position, Vector3 euler)
     {
         var item = new SceneObject(name);

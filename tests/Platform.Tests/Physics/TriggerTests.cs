@@ -46,8 +46,9 @@ public sealed class TriggerTests : IDisposable
 
         var shape = gate.Fixtures[0];
         wheel.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
-        host.Steps(2, Time.FixedDeltaTime);
-        Assert.Contains("gate.Enter brick", journal);
+        host.Step(Time.FixedDeltaTime);
+        Assert.Equal(["gate.Enter brick", "brick.Enter gate", "gate.Stay brick", "brick.Stay gate"], journal); // in the same step
+
         Assert.Same(shape, gate.Fixtures[0]); // turned, not rebuilt
         Assert.True(gate.OverlapPoint(new Vector2(2f, 0.4f)), "the gate turned upright with the wheel");
 
@@ -147,5 +148,27 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(exits, journal.FindAll(line => line.Contains("Exit", StringComparison.Ordinal)).Order());
         Assert.DoesNotContain(journal, line => line.Contains("Stay", StringComparison.Ordinal));
         Assert.Equal(way is "deactivate" or "unload scene", !gate.OverlapPoint(Vector2.Zero));
+    }
+
+    [Fact]
+    public void A_pooled_copy_released_inside_and_taken_again_elsewhere_leaves_the_exit_to_the_trigger()
+    {
+        var gate = PhysicsObjects.Trigger("gate", Vector2.Zero, new Vector2(4f, 4f), journal);
+        var template = SceneObject.CreateTemplate("brick");
+        template.AddComponent<Rigidbody>().GravityScale = 0f;
+        template.AddComponent<BoxCollider>();
+        template.AddComponent<TriggerLog>();
+        var pool = new SceneObjectPool(template);
+        gate.GetComponent<TriggerLog>()!.OnStay = other =>
+        {
+            SceneObjectPool.Release(other.SceneObject);
+            pool.Take(new Vector3(10f, 0f, 0f), Vector3.Zero);
+        };
+
+        var brick = pool.Take(Vector3.Zero, Vector3.Zero);
+        host.Steps(3, Time.FixedDeltaTime);
+
+        Assert.Equal(["gate.Enter brick", "gate.Stay brick", "gate.Exit brick"], journal);
+        Assert.Equal(["brick.Enter gate"], brick.GetComponent<TriggerLog>()!.Journal);
     }
 }
