@@ -4,12 +4,14 @@ using Platform;
 namespace Gatewheel.Bench.Game;
 
 /// <summary>
-/// Simulated frames per second of a busy round on the headless host (1/60 s of game time per frame), and
-/// what those frames allocate: apart for the frames that copy a template (a brick or a burst) and the rest.
+/// Simulated frames per second of a busy round on the headless host (1/60 s of game time per frame), what
+/// those frames allocate, and what the frames of each menu screen allocate.
 /// </summary>
 internal static class Throughput
 {
     const int Frames = 300_000;
+    const int MenuFrames = 20_000;
+    const int MenuWarmUpFrames = 600;
 
     public static int Run()
     {
@@ -46,7 +48,27 @@ internal static class Throughput
         Console.WriteLine($"  {total:N0} bytes in all, in {allocating:N0} frames, {most:N0} at most in one frame; {roots.Count - objectsBefore} objects joined the scene (bricks and bursts come from pools).");
         Console.WriteLine("What the frames allocate, by type (the runtime's samples, one per ~100 KB):");
         sampler.Report(25);
+        MenuAllocations(host);
         return 0;
+    }
+
+    /// <summary>Each menu screen, loaded through the scene manager and left to settle, then measured.</summary>
+    static void MenuAllocations(HeadlessHost host)
+    {
+        foreach (var scene in new[] { MenuScenes.Main, MenuScenes.Level, MenuScenes.Options, MenuScenes.Result })
+        {
+            host.Engine.Scenes.LoadScene(scene);
+            host.Steps(MenuWarmUpFrames);
+            if (host.Engine.Scenes.ActiveSceneName != scene)
+            {
+                throw new InvalidOperationException($"The menu {scene} did not stay: {host.Engine.Scenes.ActiveSceneName} is showing.");
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Steps(MenuFrames);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"Menu {scene}: {bytes:N0} bytes allocated over {MenuFrames:N0} frames.");
+        }
     }
 
     /// <summary>What the round gives the renderer per frame, and what the engine's own drawing code costs.</summary>
