@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform;
 
-/// <summary>A falling piece of a random colour, pushed down and set spinning each time it appears.</summary>
+/// <summary>A falling piece of a random colour, pushed down and set spinning when it appears.</summary>
 public sealed class Box : Component
 {
     static readonly Vector2 Push = new(0f, -100f);
@@ -13,7 +13,7 @@ public sealed class Box : Component
     /// <summary>The index of the chosen colour.</summary>
     public int colorType;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
         var body = GetComponent<Rigidbody>()!;
         body.AddTorque(Spin);

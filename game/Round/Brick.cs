@@ -11,8 +11,7 @@ public sealed class Brick : Component
 
     Vector3 angle;
 
-    /// <summary>Each time the piece appears (the round reuses its pieces).</summary>
-    protected override void OnEnable()
+    protected override void Awake()
     {
         SceneObject.Name = "Brick";
         angle = Transform.LocalEulerAngles;
