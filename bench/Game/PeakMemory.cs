@@ -41,7 +41,8 @@ internal static class PeakMemory
         }
 
         using var window = opened!;
-        var afterStart = ResidentKilobytes("VmHWM");
+        window.Frame();
+        var afterFirstFrame = ResidentKilobytes("VmHWM");
         var pilot = RoundAutopilot.Create();
         pilot.Target = PointsPerRound;
         RunUntil(window, () => engine.Scenes.ActiveSceneName == MenuScenes.Main);
@@ -59,7 +60,7 @@ internal static class PeakMemory
         }
 
         Console.WriteLine($"Five rounds ({frames:N0} frames) in the window after the launch screen, {PointsPerRound} points each.");
-        Console.WriteLine($"Peak resident memory (VmHWM): {ResidentKilobytes("VmHWM") / 1024.0:F1} MB; after the first frame: {afterStart / 1024.0:F1} MB; now: {ResidentKilobytes("VmRSS") / 1024.0:F1} MB; managed heap now: {GC.GetTotalMemory(false) / 1048576.0:F1} MB.");
+        Console.WriteLine($"Peak resident memory (VmHWM): {ResidentKilobytes("VmHWM") / 1024.0:F1} MB; after the first frame: {afterFirstFrame / 1024.0:F1} MB; now: {ResidentKilobytes("VmRSS") / 1024.0:F1} MB; managed heap now: {GC.GetTotalMemory(false) / 1048576.0:F1} MB.");
         Console.WriteLine("Resident now by mapping, largest first:");
         foreach (var (mapping, kilobytes) in ResidentByMapping())
         {

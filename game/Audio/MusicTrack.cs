@@ -68,20 +68,6 @@ internal static class MusicTrack
     static float[] Synthesise()
     {
         var samples = new float[(int)(Bars.Length * BarLength * Rate)];
-
-        // Chords and patterns repeat their notes, so each distinct note is synthesised once and mixed in many times.
-        var tones = new Dictionary<(float, float, Waveform, float, Envelope), float[]>();
-        float[] Tone(float frequency, float seconds, Waveform waveform, float volume, Envelope envelope)
-        {
-            var key = (frequency, seconds, waveform, volume, envelope);
-            if (!tones.TryGetValue(key, out var tone))
-            {
-                tones[key] = tone = Synth.Tone(frequency, seconds, waveform, volume, envelope, Rate);
-            }
-
-            return tone;
-        }
-
         var pad = new Envelope(1.1f, 0.6f, 0.8f, 1.4f);
         var bass = new Envelope(0.04f, 1.2f, 0.55f, 0.6f);
         var pluck = new Envelope(0.004f, 0.35f, 0.12f, 0.25f);
@@ -95,12 +81,12 @@ internal static class MusicTrack
             {
                 // Two voices a few cents apart beat slowly against each other: a soft, moving pad.
                 var frequency = Synth.Note(note);
-                MixWrapped(samples, Tone(frequency * 0.9985f, BarLength + 1.2f, Waveform.Sine, 0.10f, pad), start);
-                MixWrapped(samples, Tone(frequency * 1.0015f, BarLength + 1.2f, Waveform.Triangle, 0.05f, pad), start);
+                Synth.MixToneLooped(samples, start, frequency * 0.9985f, BarLength + 1.2f, Waveform.Sine, 0.10f, pad, Rate);
+                Synth.MixToneLooped(samples, start, frequency * 1.0015f, BarLength + 1.2f, Waveform.Triangle, 0.05f, pad, Rate);
             }
 
-            MixWrapped(samples, Tone(Synth.Note(root), 2f * Beat, Waveform.Triangle, 0.22f, bass), start);
-            MixWrapped(samples, Tone(Synth.Note(root), 1.6f * Beat, Waveform.Sine, 0.14f, bass), start + (2.5f * Beat));
+            Synth.MixToneLooped(samples, start, Synth.Note(root), 2f * Beat, Waveform.Triangle, 0.22f, bass, Rate);
+            Synth.MixToneLooped(samples, start + (2.5f * Beat), Synth.Note(root), 1.6f * Beat, Waveform.Sine, 0.14f, bass, Rate);
 
             var pattern = Patterns[BarPatterns[bar]];
             for (var eighth = 0; eighth < pattern.Length; eighth++)
@@ -112,8 +98,8 @@ internal static class MusicTrack
 
                 var pitch = voicing[pattern[eighth] % 4] + 12 + (pattern[eighth] / 4 * 12);
                 var at = start + (eighth * Beat / 2f);
-                MixWrapped(samples, Tone(Synth.Note(pitch), 0.9f, Waveform.Triangle, 0.07f, pluck), at);
-                MixWrapped(samples, Tone(Synth.Note(pitch + 12), 0.5f, Waveform.Sine, 0.025f, pluck), at);
+                Synth.MixToneLooped(samples, at, Synth.Note(pitch), 0.9f, Waveform.Triangle, 0.07f, pluck, Rate);
+                Synth.MixToneLooped(samples, at, Synth.Note(pitch + 12), 0.5f, Waveform.Sine, 0.025f, pluck, Rate);
             }
         }
 
@@ -121,22 +107,11 @@ internal static class MusicTrack
         {
             var start = (bar * BarLength) + (at * Beat);
             var length = (beats * Beat) + 0.6f;
-            MixWrapped(samples, Tone(Synth.Note(note), length, Waveform.Sine, 0.16f, bell), start);
-            MixWrapped(samples, Tone(Synth.Note(note + 12), length * 0.6f, Waveform.Sine, 0.04f, bell), start);
+            Synth.MixToneLooped(samples, start, Synth.Note(note), length, Waveform.Sine, 0.16f, bell, Rate);
+            Synth.MixToneLooped(samples, start, Synth.Note(note + 12), length * 0.6f, Waveform.Sine, 0.04f, bell, Rate);
         }
 
         Synth.Normalize(samples, 0.7f);
         return samples;
-    }
-
-    /// <summary>Adds <paramref name="sound"/> from <paramref name="at"/> seconds on, wrapping past the end to the start.</summary>
-    static void MixWrapped(float[] into, float[] sound, float at)
-    {
-        var index = (int)(at * Rate) % into.Length;
-        for (var i = 0; i < sound.Length; i++)
-        {
-            into[index] += sound[i];
-            index = index + 1 == into.Length ? 0 : index + 1;
-        }
     }
 }

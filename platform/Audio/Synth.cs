@@ -11,16 +11,20 @@ public static class Synth
     public static float[] Sweep(float from, float to, float seconds, Waveform waveform = Waveform.Sine, float volume = 1f, Envelope? envelope = null, int sampleRate = AudioClip.DefaultFrequency)
     {
         var samples = new float[Frames(seconds, sampleRate)];
-        double phase = 0;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = samples.Length == 1 ? 0f : (float)i / (samples.Length - 1);
-            phase += (from + ((to - from) * t)) / sampleRate;
-            samples[i] = Wave(waveform, phase - Math.Floor(phase)) * volume;
-        }
-
-        (envelope ?? Envelope.Soft).Apply(samples, sampleRate);
+        AddSweep(samples, 0, samples.Length, from, to, waveform, volume, envelope ?? Envelope.Soft, sampleRate);
         return samples;
+    }
+
+    /// <summary>
+    /// Adds the samples that <see cref="Tone"/> makes into <paramref name="loop"/> from <paramref name="at"/>
+    /// seconds on, wrapping past its end to its start, without a buffer of their own (a long track mixes
+    /// thousands of notes).
+    /// </summary>
+    public static void MixToneLooped(float[] loop, float at, float frequency, float seconds, Waveform waveform, float volume, Envelope envelope, int sampleRate = AudioClip.DefaultFrequency)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        ArgumentOutOfRangeException.ThrowIfZero(loop.Length);
+        AddSweep(loop, (int)(at * sampleRate) % loop.Length, Frames(seconds, sampleRate), frequency, frequency, waveform, volume, envelope, sampleRate);
     }
 
     /// <summary>White noise from a fixed seed, so the same call always sounds the same.</summary>
@@ -77,6 +81,23 @@ public static class Synth
 
     /// <summary>The frequency of a note <paramref name="semitones"/> above (or below) A4 = 440 Hz.</summary>
     public static float Note(int semitones) => 440f * MathF.Pow(2f, semitones / 12f);
+
+    /// <summary>Adds <paramref name="frames"/> samples of a shaped sweep into <paramref name="into"/> from <paramref name="start"/>, wrapping at its end.</summary>
+    static void AddSweep(float[] into, int start, int frames, float from, float to, Waveform waveform, float volume, Envelope envelope, int sampleRate)
+    {
+        var length = (float)frames / sampleRate;
+        var index = start;
+        double phase = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var t = frames == 1 ? 0f : (float)i / (frames - 1);
+            phase += (from + ((to - from) * t)) / sampleRate;
+            var sample = Wave(waveform, phase - Math.Floor(phase)) * volume;
+            sample *= envelope.GainAt((float)i / sampleRate, length);
+            into[index] += sample;
+            index = index + 1 == into.Length ? 0 : index + 1;
+        }
+    }
 
     static int Frames(float seconds, int sampleRate)
     {

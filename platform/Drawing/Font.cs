@@ -84,7 +84,6 @@ public sealed class Font
         {
             const int padding = 4;
             var atlasImage = Raylib.GenImageFontAtlas(infos, &rects, points.Length, baseSize, padding, 0);
-            Raylib.ImageFormat(ref atlasImage, PixelFormat.UncompressedR8G8B8A8);
 
             // The square image is cut below the last row of glyphs.
             var used = 1;
@@ -94,9 +93,8 @@ public sealed class Font
             }
 
             var height = Math.Min(atlasImage.Height, used);
-            var rgba = new byte[atlasImage.Width * height * 4];
-            new ReadOnlySpan<byte>(atlasImage.Data, rgba.Length).CopyTo(rgba);
-            var atlas = new Texture(atlasImage.Width, height, rgba) { Mipmaps = true };
+            var rgba = ToRgba(ref atlasImage, height);
+            var atlas = new Texture(atlasImage.Width, height, rgba) { Mipmaps = true, KeepPixels = false };
             Raylib.UnloadImage(atlasImage);
             var glyphs = new List<Glyph>(points.Length);
             for (var i = 0; i < points.Length; i++)
@@ -117,6 +115,32 @@ public sealed class Font
 
             Raylib.UnloadFontData(infos, points.Length);
         }
+    }
+
+    /// <summary>
+    /// The first <paramref name="rows"/> of the rasteriser's grey-and-alpha atlas as RGBA, expanded here
+    /// rather than converted by the window library, which holds two more copies of the whole square image.
+    /// </summary>
+    static unsafe byte[] ToRgba(ref Image atlas, int rows)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        }
+
+        var pixels = atlas.Width * rows;
+        var grayAlpha = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
+        var rgba = new byte[pixels * 4];
+        for (var i = 0; i < pixels; i++)
+        {
+            var gray = grayAlpha[i * 2];
+            rgba[i * 4] = gray;
+            rgba[(i * 4) + 1] = gray;
+            rgba[(i * 4) + 2] = gray;
+            rgba[(i * 4) + 3] = grayAlpha[(i * 2) + 1];
+        }
+
+        return rgba;
     }
 
     /// <summary>A font from ready glyphs and atlas (the window library's built-in font).</summary>

@@ -7,7 +7,8 @@ namespace Platform;
 /// Shared pages that generated images are copied into, so that a frame draws most of its quads from one
 /// texture and the window's renderer can batch them. Each image keeps a border of its own edge pixels, so
 /// it filters at its edges as it would alone. Images that repeat, filter differently or do not fit a page
-/// keep their own texture.
+/// keep their own texture. Pages hold only the images written into them until the window uploads them,
+/// and nothing on the CPU after that.
 /// </summary>
 public sealed class TextureAtlas
 {
@@ -70,7 +71,7 @@ public sealed class TextureAtlas
             return sprite;
         }
 
-        CopyExtruded(source, from, page, at.X + Extrude, at.Y + Extrude);
+        page.Write(new Rectangle(at.X, at.Y, from.Width + (2 * Extrude), from.Height + (2 * Extrude)), Extruded(source, from));
         var rect = new RectangleF(at.X + Extrude, at.Y + Extrude, from.Width, from.Height);
         return new Sprite(page, rect, pivot, sprite.PixelsPerUnit) { Name = sprite.Name, Border = sprite.Border };
     }
@@ -94,37 +95,34 @@ public sealed class TextureAtlas
             return false;
         }
 
-        page = new Texture(PageWidth, PageHeight, new byte[PageWidth * PageHeight * 4])
-        {
-            AtlasWhite = new RectangleF(white.X + 1, white.Y + 1, WhiteBlock - 2, WhiteBlock - 2),
-        };
-        var pixels = page.WritablePixels;
-        for (var y = white.Y; y < white.Y + WhiteBlock; y++)
-        {
-            pixels.Slice(((y * PageWidth) + white.X) * 4, WhiteBlock * 4).Fill(255);
-        }
-
+        page = Texture.Blank(PageWidth, PageHeight, new RectangleF(white.X + 1, white.Y + 1, WhiteBlock - 2, WhiteBlock - 2));
+        var block = new byte[WhiteBlock * WhiteBlock * 4];
+        Array.Fill(block, (byte)255);
+        page.Write(new Rectangle(white.X, white.Y, WhiteBlock, WhiteBlock), block);
         pages.Add(page);
         packers.Add(packer);
         return true;
     }
 
-    /// <summary>Copies <paramref name="from"/> to (<paramref name="x"/>, <paramref name="y"/>) with its edge pixels repeated around it.</summary>
-    static void CopyExtruded(Texture source, Rectangle from, Texture page, int x, int y)
+    /// <summary>The pixels of <paramref name="from"/> with its edge pixels repeated around it.</summary>
+    static byte[] Extruded(Texture source, Rectangle from)
     {
         var pixels = source.Pixels;
-        var into = page.WritablePixels;
-        for (var row = -Extrude; row < from.Height + Extrude; row++)
+        var width = from.Width + (2 * Extrude);
+        var into = new byte[width * (from.Height + (2 * Extrude)) * 4];
+        for (var row = 0; row < from.Height + (2 * Extrude); row++)
         {
-            var sourceY = from.Y + Math.Clamp(row, 0, from.Height - 1);
-            for (var column = -Extrude; column < from.Width + Extrude; column++)
+            var sourceY = from.Y + Math.Clamp(row - Extrude, 0, from.Height - 1);
+            var line = into.AsSpan(row * width * 4, width * 4);
+            pixels.Slice(((sourceY * source.Width) + from.X) * 4, from.Width * 4).CopyTo(line[(Extrude * 4)..]);
+            for (var i = 0; i < Extrude; i++)
             {
-                var sourceX = from.X + Math.Clamp(column, 0, from.Width - 1);
-                pixels.Slice(((sourceY * source.Width) + sourceX) * 4, 4).CopyTo(into.Slice((((y + row) * page.Width) + x + column) * 4, 4));
+                line.Slice(Extrude * 4, 4).CopyTo(line[(i * 4)..]);
+                line.Slice((Extrude + from.Width - 1) * 4, 4).CopyTo(line[((Extrude + from.Width + i) * 4)..]);
             }
         }
 
-        page.PixelsChanged();
+        return into;
     }
 
     /// <summary>The smallest rectangle inside <paramref name="area"/> that holds every pixel with any alpha; none when all are clear.</summary>

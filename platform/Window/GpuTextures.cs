@@ -4,10 +4,14 @@ namespace Platform;
 
 /// <summary>
 /// Uploads textures to the GPU of the open window on first use and again after their pixels change.
-/// Each window gets a new context number, so copies made for a closed window are never reused.
+/// Each window gets a new context number, so copies made for a closed window are never reused. Textures
+/// that do not keep their pixels lose them once uploaded and get them back before their GPU copy goes.
 /// </summary>
 internal static class GpuTextures
 {
+    /// <summary>Textures whose image lives only on the GPU of the open window, read back before it closes.</summary>
+    static readonly List<WeakReference<Texture>> gpuOnly = new();
+
     /// <summary>The open window's context; 0 while there is none.</summary>
     public static int Context { get; private set; }
 
@@ -15,13 +19,31 @@ internal static class GpuTextures
 
     public static void WindowOpened() => Context = ++contexts;
 
-    public static void WindowClosing() => Context = 0;
+    public static void WindowClosing()
+    {
+        foreach (var reference in gpuOnly)
+        {
+            if (reference.TryGetTarget(out var texture))
+            {
+                _ = texture.Pixels;
+            }
+        }
+
+        gpuOnly.Clear();
+        Context = 0;
+    }
 
     /// <summary>The GPU copy of <paramref name="texture"/>, made or refreshed as needed.</summary>
     public static unsafe Texture2D Get(Texture texture)
     {
         if (texture.GpuContext == Context && texture.GpuVersion == texture.Version)
         {
+            return texture.Gpu;
+        }
+
+        if (texture.GpuContext == Context && !texture.HasPixels)
+        {
+            UploadBlocks(texture);
             return texture.Gpu;
         }
 
@@ -33,6 +55,7 @@ internal static class GpuTextures
             }
 
             texture.GpuVersion = texture.Version;
+            Uploaded(texture);
             return texture.Gpu;
         }
 
@@ -43,17 +66,25 @@ internal static class GpuTextures
         }
 
         Texture2D gpu;
-        fixed (byte* data = texture.Pixels)
+        if (!texture.HasPixels)
         {
-            var image = new Image
+            // A blank page: the GPU copy starts empty and takes the written blocks.
+            gpu = LoadEmpty(texture.Width, texture.Height);
+        }
+        else
+        {
+            fixed (byte* data = texture.Pixels)
             {
-                Data = data,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = texture.Mipmaps ? LoadWithMipmaps(image) : Raylib.LoadTextureFromImage(image);
+                var image = new Image
+                {
+                    Data = data,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = texture.Mipmaps ? LoadWithMipmaps(image) : Raylib.LoadTextureFromImage(image);
+            }
         }
 
         Raylib.SetTextureFilter(gpu, texture.Mipmaps ? TextureFilter.Trilinear : texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
@@ -62,7 +93,90 @@ internal static class GpuTextures
         texture.Gpu = gpu;
         texture.GpuContext = Context;
         texture.GpuVersion = texture.Version;
+        if (!texture.HasPixels)
+        {
+            UploadBlocks(texture);
+        }
+
+        Uploaded(texture);
         return gpu;
+    }
+
+    /// <summary>The GPU copy's pixels, read back into a new array; none when the texture has no copy in the open window.</summary>
+    public static unsafe byte[]? ReadBack(Texture texture)
+    {
+        if (texture.GpuContext == 0 || texture.GpuContext != Context)
+        {
+            return null;
+        }
+
+        var image = Raylib.LoadImageFromTexture(texture.Gpu);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new byte[texture.Width * texture.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+            return rgba;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public static void Release(Texture texture)
+    {
+        if (texture.GpuContext != 0 && texture.GpuContext == Context)
+        {
+            // The pixels come back first, so the texture can be drawn again later.
+            _ = texture.Pixels;
+            Raylib.UnloadTexture(texture.Gpu);
+        }
+
+        texture.GpuContext = 0;
+    }
+
+    static unsafe void UploadBlocks(Texture texture)
+    {
+        foreach (var (area, rgba) in texture.TakeBlocks() ?? [])
+        {
+            fixed (byte* data = rgba)
+            {
+                Raylib.UpdateTextureRec(texture.Gpu, new Rectangle(area.X, area.Y, area.Width, area.Height), data);
+            }
+        }
+
+        texture.GpuVersion = texture.Version;
+    }
+
+    /// <summary>A texture that does not keep its pixels gives them up now that the GPU copy has everything.</summary>
+    static void Uploaded(Texture texture)
+    {
+        if (!texture.KeepPixels)
+        {
+            texture.FreePixels();
+            Track(texture);
+        }
+    }
+
+    static void Track(Texture texture)
+    {
+        gpuOnly.RemoveAll(static reference => !reference.TryGetTarget(out _));
+        foreach (var reference in gpuOnly)
+        {
+            if (reference.TryGetTarget(out var tracked) && ReferenceEquals(tracked, texture))
+            {
+                return;
+            }
+        }
+
+        gpuOnly.Add(new WeakReference<Texture>(texture));
+    }
+
+    static unsafe Texture2D LoadEmpty(int width, int height)
+    {
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>
@@ -81,15 +195,5 @@ internal static class GpuTextures
         {
             Raylib.UnloadImage(levels);
         }
-    }
-
-    public static void Release(Texture texture)
-    {
-        if (texture.GpuContext != 0 && texture.GpuContext == Context)
-        {
-            Raylib.UnloadTexture(texture.Gpu);
-        }
-
-        texture.GpuContext = 0;
     }
 }

@@ -208,6 +208,7 @@ public sealed class WindowHost : IDisposable
         }
 
         NativeLog.Quiet();
+        NativeHeap.ReturnLargeBlocks();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())

@@ -29,6 +29,26 @@ public class SynthTests
         Assert.InRange(samples.Max(), 0.7f, 0.81f);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.45f)]
+    public void A_tone_mixed_into_a_loop_adds_exactly_the_tone_samples_and_rings_on_past_the_end_into_the_start(float at)
+    {
+        const int rate = 8000;
+        var loop = Synth.Noise(0.5f, 0.3f, sampleRate: rate);
+        var before = (float[])loop.Clone();
+        var tone = Synth.Tone(440f, 0.2f, Waveform.Triangle, 0.5f, Envelope.Pluck, rate);
+
+        Synth.MixToneLooped(loop, at, 440f, 0.2f, Waveform.Triangle, 0.5f, Envelope.Pluck, rate);
+
+        var start = (int)(at * rate);
+        for (var i = 0; i < loop.Length; i++)
+        {
+            var offset = (i - start + loop.Length) % loop.Length;
+            Assert.Equal(before[i] + (offset < tone.Length ? tone[offset] : 0f), loop[i]);
+        }
+    }
+
     [Fact]
     public void An_envelope_rises_decays_to_sustain_and_releases()
     {
