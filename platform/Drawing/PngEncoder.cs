@@ -10,14 +10,7 @@ public static class PngEncoder
         ArgumentNullException.ThrowIfNull(texture);
         fixed (byte* pixels = texture.Pixels)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
+            var image = texture.AsImage(pixels);
             var size = 0;
             var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
             var data = Raylib.ExportImageToMemory(image, type, &size);

@@ -132,6 +132,16 @@ public sealed class Texture : IResource, IDisposable
 
     internal void PixelsChanged() => Version++;
 
+    /// <summary>The window library's view of this texture's pixels, pinned at <paramref name="pixels"/> by the caller.</summary>
+    internal unsafe Image AsImage(byte* pixels) => new()
+    {
+        Data = pixels,
+        Width = Width,
+        Height = Height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
     /// <summary>
     /// Writes <paramref name="rgba"/> (rows of <paramref name="area"/>'s width) over <paramref name="area"/>:
     /// into the pixels, or, while there are none, as a block the GPU copy takes at the next draw. The texture

@@ -75,14 +75,7 @@ internal static class GpuTextures
         {
             fixed (byte* data = texture.Pixels)
             {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
+                var image = texture.AsImage(data);
                 gpu = texture.Mipmaps ? LoadWithMipmaps(image) : Raylib.LoadTextureFromImage(image);
             }
         }
