@@ -5,5 +5,5 @@ public sealed class StoreItem
 {
     public string ItemId { get; set; } = string.Empty;
 
-    public Dictionary<string, uint> VirtualCurrencyPrices { get; set; } = new(StringComparer.Ordinal);
+    public Dictionary<string, uint> VirtualCurrencyPrices { get; set; } = [];
 }
