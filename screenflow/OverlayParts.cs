@@ -24,6 +24,17 @@ public static class OverlayParts
         return root;
     }
 
+    /// <summary>Takes an overlay down: its root object at the end of the frame, its scene at the start of the next.</summary>
+    public static void Remove(SceneObject root)
+    {
+        var scene = root.Scene;
+        SceneObject.Destroy(root);
+        if (scene is not null)
+        {
+            Engine.Current.Scenes.UnloadScene(scene);
+        }
+    }
+
     public static SceneObject Child(string name, SceneObject parent, UIRect rect) => new(name, rect, parent.Transform);
 
     /// <summary>A rectangle covering its parent.</summary>

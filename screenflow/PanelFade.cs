@@ -1,3 +1,5 @@
+using Platform.UI;
+
 namespace Scenewright;
 
 /// <summary>
@@ -7,6 +9,15 @@ namespace Scenewright;
 public static class PanelFade
 {
     public const float Speed = 1.5f;
+
+    /// <summary>Fades <paramref name="group"/> one frame along for the state and gives the state after it.</summary>
+    public static PanelState Step(PanelState state, CanvasGroup group, float dt)
+    {
+        var alpha = group.Alpha;
+        state = Step(state, ref alpha, dt);
+        group.Alpha = alpha;
+        return state;
+    }
 
     /// <summary>Moves <paramref name="progress"/> one frame of <paramref name="dt"/> seconds along and gives the state after it.</summary>
     public static PanelState Step(PanelState state, ref float progress, float dt)

@@ -65,8 +65,7 @@ public sealed partial class MessageDialog : Component
         var module = Module;
         if (module.Instance is not null)
         {
-            SceneObject.Destroy(SceneObject);
-            Engine.Current.Scenes.UnloadScene(SceneObject.Scene!);
+            OverlayParts.Remove(SceneObject);
             return;
         }
 
@@ -89,9 +88,7 @@ public sealed partial class MessageDialog : Component
             return;
         }
 
-        var alpha = canvasGroup.Alpha;
-        state = PanelFade.Step(state, ref alpha, Time.UnscaledDeltaTime);
-        canvasGroup.Alpha = alpha;
+        state = PanelFade.Step(state, canvasGroup, Time.UnscaledDeltaTime);
     }
 
     /// <summary>The back key closes the dialog in every state, leaving the answer as it is.</summary>
@@ -198,8 +195,7 @@ public sealed partial class MessageDialog : Component
             {
                 inputTakeover.Restore();
                 module.Instance = null;
-                SceneObject.Destroy(SceneObject);
-                Engine.Current.Scenes.UnloadScene(SceneObject.Scene!);
+                OverlayParts.Remove(SceneObject);
             }
         }
     }

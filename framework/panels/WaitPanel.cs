@@ -58,8 +58,7 @@ public sealed class WaitPanel : Component
         var module = Module;
         if (module.Instance is not null)
         {
-            SceneObject.Destroy(SceneObject);
-            Engine.Current.Scenes.UnloadScene(SceneObject.Scene!);
+            OverlayParts.Remove(SceneObject);
             return;
         }
 
@@ -79,14 +78,11 @@ public sealed class WaitPanel : Component
         {
             module.Instance = null;
             inputTakeover.Restore();
-            SceneObject.Destroy(SceneObject);
-            Engine.Current.Scenes.UnloadScene(SceneObject.Scene!);
+            OverlayParts.Remove(SceneObject);
             return;
         }
 
-        var alpha = canvasGroup.Alpha;
-        state = PanelFade.Step(state, ref alpha, Time.UnscaledDeltaTime);
-        canvasGroup.Alpha = alpha;
+        state = PanelFade.Step(state, canvasGroup, Time.UnscaledDeltaTime);
     }
 
     /// <summary>The back key hides a fully shown panel.</summary>

@@ -92,9 +92,7 @@ public sealed class MessageBox : Component
             return;
         }
 
-        var alpha = canvasGroup.Alpha;
-        state = PanelFade.Step(state, ref alpha, Time.UnscaledDeltaTime);
-        canvasGroup.Alpha = alpha;
+        state = PanelFade.Step(state, canvasGroup, Time.UnscaledDeltaTime);
     }
 
     /// <summary>The back key closes the box in every state without choosing a button.</summary>

@@ -39,7 +39,7 @@ public sealed class PanelWindowTests
     public void TheWaitCoverTurnsItsSymbol()
     {
         using var host = Host();
-        WithWindow(host, 540, 960, window =>
+        OverlayWindow.With(host, window =>
         {
             WaitPanel.Show();
             window.RunFrames(60);
@@ -86,13 +86,17 @@ public sealed class PanelWindowTests
     {
         using var host = Host();
         Texture? frame = null;
-        WithWindow(host, width, height, window =>
-        {
-            show();
-            window.RunFrames(frames);
-            frame = window.CaptureFrame();
-            Save(frame, file);
-        });
+        OverlayWindow.With(
+            host,
+            window =>
+            {
+                show();
+                window.RunFrames(frames);
+                frame = window.CaptureFrame();
+                Save(frame, file);
+            },
+            width,
+            height);
 
         return frame!;
     }
@@ -105,23 +109,5 @@ public sealed class PanelWindowTests
         return host;
     }
 
-    static void WithWindow(HeadlessHost host, int width, int height, Action<WindowHost> run)
-    {
-        var options = new WindowOptions { Width = width, Height = height, OpenAudio = false, FixedDelta = 1f / 60f };
-        Assert.True(WindowHost.TryOpen(host.Engine, options, out var window, out var problem), problem);
-        try
-        {
-            run(window!);
-        }
-        finally
-        {
-            window?.Dispose();
-        }
-    }
-
-    static void Save(Texture frame, string file)
-    {
-        Directory.CreateDirectory(Folder);
-        File.WriteAllBytes(Path.Combine(Folder, file), PngEncoder.Encode(frame));
-    }
+    static void Save(Texture frame, string file) => OverlayWindow.Save(frame, Folder, file);
 }
