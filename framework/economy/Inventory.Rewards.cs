@@ -1,3 +1,4 @@
+using System.Globalization;
 
 namespace Corvanta.Economy;
 
@@ -37,6 +38,14 @@ public sealed partial class Inventory
         {
             reward.Title = DefaultRewardTitle;
         }
+
+        var plural = EconomySettings.Settings?.GetCurrency(reward.Currency)?.Plural ?? reward.Currency;
+        MessageDialog.Show(
+            null,
+            "Download Reward",
+            "Thank you for downloading " + reward.Title + ", you have been rewarded with " + reward.Reward.ToString(CultureInfo.InvariantCulture) + " " + plural + ".",
+            ["OK"],
+            null);
     }
 
     /// <summary>Delivers every claimed reward whose app is installed now.</summary>

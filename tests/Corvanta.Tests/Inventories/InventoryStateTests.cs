@@ -230,6 +230,12 @@ public sealed class InventoryStateTests : IDisposable
         Assert.True(inventory.HasRewarded("org.app"));
         Assert.Equal((40, -40), (inventory.GetCurrency("COIN"), inventory.GetCurrencyUsed("COIN")));
         Assert.Equal("this application", inventory.RewardData[0].Title);
+        rig.Host.Step();
+        var dialog = MessageDialog.Instance!;
+        Assert.Equal("Download Reward", dialog.title.Text);
+        Assert.Equal("Thank you for downloading this application, you have been rewarded with 40 Coins.", dialog.question.Text);
+        Assert.Equal("OK", dialog.texts[0].Text);
+        Assert.Equal(0, MessageDialog.WaitingCount);
         Inventory.Disconnect();
         Assert.Equal("D", rig.Connect("42").RewardData[0].State);
     }
