@@ -35,20 +35,13 @@ public sealed partial class Inventory
     public bool HasItemsUsed(string? item) => GetItemUsed(item) != 0;
 
     /// <summary>Changes the owned count only, for changes the cloud knows already; no notification.</summary>
-    public void ModItem(string? item, int amount)
-    {
-        if (item is not null && itemsCurr.ContainsKey(item))
-        {
-            itemsCurr[item] += amount;
-        }
-    }
+    public void ModItem(string? item, int amount) => AddIfHeld(itemsCurr, item, amount);
 
     /// <summary>Records uses for the cloud; the owned count is settled when the cloud answers.</summary>
     public void UseItem(string? item, int amount)
     {
-        if (item is not null && itemsCurr.ContainsKey(item))
+        if (AddIfHeld(itemsUsed, item, amount))
         {
-            itemsUsed[item] += amount;
             CallInventoryStateChanged();
         }
     }
@@ -65,13 +58,7 @@ public sealed partial class Inventory
     public bool HasCurrencyUsed(string? currency) => GetCurrencyUsed(currency) != 0;
 
     /// <summary>Changes the balance only, for changes the cloud knows already; no notification.</summary>
-    public void ModCurrency(string? currency, int amount)
-    {
-        if (currency is not null && currenciesCurr.ContainsKey(currency))
-        {
-            currenciesCurr[currency] += amount;
-        }
-    }
+    public void ModCurrency(string? currency, int amount) => AddIfHeld(currenciesCurr, currency, amount);
 
     /// <summary>Earns <paramref name="amount"/>: a pending change for the cloud. The balance is not checked.</summary>
     public void AddCurrency(string? currency, int amount) => ChangeCurrency(currency, amount);
@@ -100,9 +87,8 @@ public sealed partial class Inventory
 
     public void AddStatistic(string key, int amount)
     {
-        if (statisticsCurr.ContainsKey(key))
+        if (AddIfHeld(statisticsCurr, key, amount))
         {
-            statisticsCurr[key] += amount;
             CallInventoryStateChanged();
         }
     }
@@ -167,6 +153,18 @@ public sealed partial class Inventory
         currenciesCurr[currency] += amount;
         currenciesUsed[currency] -= amount;
         CallInventoryStateChanged();
+    }
+
+    /// <summary>Adds to the value of a key the map holds; false, changing nothing, for an absent or none key.</summary>
+    static bool AddIfHeld(OrderedDictionary<string, int> values, string? key, int amount)
+    {
+        if (key is null || !values.ContainsKey(key))
+        {
+            return false;
+        }
+
+        values[key] += amount;
+        return true;
     }
 
     static int ValueOf(OrderedDictionary<string, int> values, string? key) =>

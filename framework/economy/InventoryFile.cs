@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Platform;
 
@@ -28,7 +29,7 @@ internal static class InventoryFile
             }
             else
             {
-                text.Append('%').Append(b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+                text.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
             }
         }
 
