@@ -62,12 +62,11 @@ public sealed class ResourceTests : IDisposable
         var path = Path.Combine(folder, "CVLoginSettings.json");
         if (kind == "pipe")
         {
-            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
-            mkfifo.WaitForExit();
+            SpecialFile.Pipe(path);
         }
         else
         {
-            File.CreateSymbolicLink(path, "/dev/zero");
+            SpecialFile.EndlessDevice(path);
         }
 
         var error = Assert.Throws<SettingsAssetException>(() => Resources.Load<SampleAsset>("CVLoginSettings"));

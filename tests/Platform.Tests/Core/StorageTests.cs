@@ -253,14 +253,10 @@ public sealed class StorageTests : IDisposable
                 Directory.CreateDirectory(path);
                 break;
             case "pipe":
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
-                {
-                    mkfifo.WaitForExit();
-                }
-
+                SpecialFile.Pipe(path);
                 break;
             case "endless device":
-                File.CreateSymbolicLink(path, "/dev/zero");
+                SpecialFile.EndlessDevice(path);
                 break;
             default:
                 using (var file = File.Create(path))
