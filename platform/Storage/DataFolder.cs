@@ -38,6 +38,14 @@ public static class DataFolder
                 throw new IOException("a file of that name is in the way");
             }
 
+            for (var parent = Path.GetDirectoryName(Path.GetFullPath(folder)); parent is not null && !Directory.Exists(parent); parent = Path.GetDirectoryName(parent))
+            {
+                if (File.Exists(parent))
+                {
+                    throw new IOException($"{parent} is a file, not a folder");
+                }
+            }
+
             Directory.CreateDirectory(folder);
             _ = AtomicFile.RemoveStaleTemporaries(folder);
         }

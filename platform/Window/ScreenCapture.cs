@@ -31,21 +31,19 @@ internal static class ScreenCapture
     /// the query is made once from inside a folder that is then removed: its own screenshots then fail to be
     /// written, and nothing lands outside the data folder.
     /// </summary>
-    public static unsafe void KeepNativeCaptureOut(string dataFolder)
+    public static void KeepNativeCaptureOut(string dataFolder)
     {
         var working = Directory.GetCurrentDirectory();
         var gone = Path.Combine(dataFolder, ".no-native-screenshots");
         try
         {
             Directory.CreateDirectory(gone);
-            Directory.SetCurrentDirectory(gone);
-            _ = Raylib.GetWorkingDirectory();
+            RememberAsNativeFolder(gone);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // A read-only data folder: the library's screenshot cannot be written there either.
-            Directory.SetCurrentDirectory(dataFolder);
-            _ = Raylib.GetWorkingDirectory();
+            RememberAsNativeFolder(dataFolder);
         }
         finally
         {
@@ -55,6 +53,12 @@ internal static class ScreenCapture
                 Directory.Delete(gone);
             }
         }
+    }
+
+    static unsafe void RememberAsNativeFolder(string folder)
+    {
+        Directory.SetCurrentDirectory(folder);
+        _ = Raylib.GetWorkingDirectory();
     }
 
     static string NextFreePath(string folder)
