@@ -165,41 +165,9 @@ public sealed class PreferenceStore
                 throw new FormatException("the file does not hold a JSON object");
             }
 
-            foreach (var entry in Section(root, "ints", dropped))
-            {
-                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value))
-                {
-                    ints[entry.Name] = value;
-                }
-                else
-                {
-                    dropped.Add($"ints.{entry.Name}");
-                }
-            }
-
-            foreach (var entry in Section(root, "floats", dropped))
-            {
-                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetSingle(out var value) && float.IsFinite(value))
-                {
-                    floats[entry.Name] = value;
-                }
-                else
-                {
-                    dropped.Add($"floats.{entry.Name}");
-                }
-            }
-
-            foreach (var entry in Section(root, "strings", dropped))
-            {
-                if (entry.Value.ValueKind == JsonValueKind.String)
-                {
-                    strings[entry.Name] = entry.Value.GetString()!;
-                }
-                else
-                {
-                    dropped.Add($"strings.{entry.Name}");
-                }
-            }
+            ReadSection(root, "ints", ints, ReadInt, dropped);
+            ReadSection(root, "floats", floats, ReadFloat, dropped);
+            ReadSection(root, "strings", strings, ReadString, dropped);
         }
         catch (Exception error) when (error is JsonException or FormatException)
         {
@@ -244,19 +212,52 @@ public sealed class PreferenceStore
         }
     }
 
-    static JsonElement.ObjectEnumerator Section(JsonElement root, string name, List<string> dropped)
+    /// <summary>Fills <paramref name="into"/> with the section's valid values; a bad value, or a section that is no object, is named in <paramref name="dropped"/>.</summary>
+    static void ReadSection<T>(JsonElement root, string name, Dictionary<string, T> into, ValueReader<T> read, List<string> dropped)
     {
         if (!root.TryGetProperty(name, out var section))
         {
-            return default;
+            return;
         }
 
         if (section.ValueKind != JsonValueKind.Object)
         {
             dropped.Add(name);
-            return default;
+            return;
         }
 
-        return section.EnumerateObject();
+        foreach (var entry in section.EnumerateObject())
+        {
+            if (read(entry.Value, out var value))
+            {
+                into[entry.Name] = value;
+            }
+            else
+            {
+                dropped.Add($"{name}.{entry.Name}");
+            }
+        }
     }
+
+    static bool ReadInt(JsonElement value, out int read)
+    {
+        read = 0;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out read);
+    }
+
+    // A number beyond float's range reads as infinity: that is no value either.
+    static bool ReadFloat(JsonElement value, out float read)
+    {
+        read = 0f;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out read) && float.IsFinite(read);
+    }
+
+    static bool ReadString(JsonElement value, out string read)
+    {
+        var isString = value.ValueKind == JsonValueKind.String;
+        read = isString ? value.GetString()! : string.Empty;
+        return isString;
+    }
+
+    delegate bool ValueReader<T>(JsonElement value, out T read);
 }
