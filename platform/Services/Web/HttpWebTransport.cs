@@ -38,31 +38,7 @@ public sealed class HttpWebTransport : IWebTransport
                     continue;
                 }
 
-                if (!response.IsSuccessStatusCode)
-                {
-                    var code = (int)response.StatusCode;
-                    throw new WebRequestException($"HTTP {code} {response.ReasonPhrase ?? response.StatusCode.ToString()}");
-                }
-
-                // The handler removes the encodings it unpacked; one left over would hand out packed bytes.
-                foreach (var encoding in response.Content.Headers.ContentEncoding)
-                {
-                    if (!encoding.Equals("identity", StringComparison.OrdinalIgnoreCase))
-                    {
-                        throw new WebRequestException($"The answer is encoded as \"{encoding}\", which cannot be read");
-                    }
-                }
-
-                if (response.Content.Headers.ContentLength > maxBytes)
-                {
-                    throw TooLarge(maxBytes);
-                }
-
-                var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-                await using (stream.ConfigureAwait(false))
-                {
-                    return await ReadCapped(stream, maxBytes, cancel).ConfigureAwait(false);
-                }
+                return await ReadBody(response, maxBytes, cancel).ConfigureAwait(false);
             }
         }
         catch (HttpRequestException error)
@@ -74,6 +50,35 @@ public sealed class HttpWebTransport : IWebTransport
         catch (IOException error)
         {
             throw new WebRequestException("The connection broke while reading the answer: " + error.Message, error);
+        }
+    }
+
+    static async Task<byte[]> ReadBody(HttpResponseMessage response, int maxBytes, CancellationToken cancel)
+    {
+        if (!response.IsSuccessStatusCode)
+        {
+            var code = (int)response.StatusCode;
+            throw new WebRequestException($"HTTP {code} {response.ReasonPhrase ?? response.StatusCode.ToString()}");
+        }
+
+        // The handler removes the encodings it unpacked; one left over would hand out packed bytes.
+        foreach (var encoding in response.Content.Headers.ContentEncoding)
+        {
+            if (!encoding.Equals("identity", StringComparison.OrdinalIgnoreCase))
+            {
+                throw new WebRequestException($"The answer is encoded as \"{encoding}\", which cannot be read");
+            }
+        }
+
+        if (response.Content.Headers.ContentLength > maxBytes)
+        {
+            throw TooLarge(maxBytes);
+        }
+
+        var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            return await ReadCapped(stream, maxBytes, cancel).ConfigureAwait(false);
         }
     }
 
