@@ -23,6 +23,7 @@ public sealed class MessageBox : Component
     internal UIRect messageView = null!;
     internal UIRect messageText_RT = null!;
     internal ScrollList messageScroll = null!;
+    internal UIRect messageThumb_RT = null!;
     internal UIButton[] buttons = null!;
     internal UIRect boxPanel_RT = null!;
     internal UIRect buttonPanel_RT = null!;
@@ -37,6 +38,7 @@ public sealed class MessageBox : Component
     DialogData data = null!;
     Canvas canvas = null!;
     float fittedToHeight;
+    float thumbShownFor = -1f;
     int buttonSelected = -1;
     bool closed;
 
@@ -101,6 +103,7 @@ public sealed class MessageBox : Component
         }
 
         ScrollMessage();
+        PlaceThumb();
         if (state == PanelState.Hidden)
         {
             Close();
@@ -212,6 +215,27 @@ public sealed class MessageBox : Component
 
         boxPanel_RT.SetHeight(boxHeight + view - MessageBoxOverlay.MessageHeight);
         messageScroll.ScrollOffset = 0f;
+        messageThumb_RT.SceneObject.SetActive(messageScroll.MaxOffset > 0f);
+        thumbShownFor = -1f;
+        PlaceThumb();
+    }
+
+    /// <summary>The thumb's length is the share of the message in view, its place the share scrolled past.</summary>
+    void PlaceThumb()
+    {
+        var max = messageScroll.MaxOffset;
+        var offset = messageScroll.ScrollOffset;
+        if (max <= 0f || offset == thumbShownFor)
+        {
+            return;
+        }
+
+        thumbShownFor = offset;
+        var view = messageView.Height;
+        var length = MathF.Max(MessageBoxOverlay.MinThumbHeight, view * view / messageText_RT.Height);
+        var top = MessageBoxOverlay.MessageTop + ((view - length) * (offset / max));
+        messageThumb_RT.SetHeight(length);
+        messageThumb_RT.AnchoredPosition = messageThumb_RT.AnchoredPosition with { Y = -top };
     }
 
     /// <summary>The wheel, Page Up, Page Down, Home and End move a message that scrolls.</summary>

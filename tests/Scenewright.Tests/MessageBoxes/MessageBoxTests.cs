@@ -291,6 +291,7 @@ public sealed class MessageBoxTests : IDisposable
         var screenHeight = box.GetComponent<Canvas>()!.Size.Y;
         Assert.True(box.boxPanel_RT.Height <= screenHeight - (2f * MessageBoxOverlay.ScreenMargin) + 0.01f, $"a box of {box.boxPanel_RT.Height} on a screen of {screenHeight}");
         Assert.Equal(scrolls, box.messageScroll.MaxOffset > 0f);
+        Assert.Equal(scrolls, box.messageThumb_RT.SceneObject.ActiveSelf);
         Assert.Equal(0f, box.messageScroll.ScrollOffset);
     }
 
@@ -315,6 +316,8 @@ public sealed class MessageBoxTests : IDisposable
         host.Input.KeyDown(Key.End);
         host.Step();
         Assert.Equal(scroll.MaxOffset, scroll.ScrollOffset);
+        var thumb = box.messageThumb_RT;
+        Assert.Equal(MessageBoxOverlay.MessageTop + box.messageView.Height, -thumb.AnchoredPosition.Y + thumb.Height, 2);
         host.Input.KeyDown(Key.PageUp);
         host.Step();
         Assert.True(scroll.ScrollOffset < scroll.MaxOffset);
