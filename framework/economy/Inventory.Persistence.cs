@@ -7,7 +7,13 @@ public sealed partial class Inventory
 {
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>Writes the whole state to the user's file, atomically: a failed save leaves the previous file in place.</summary>
+    // The user whose file the last load could not read; saves leave that file alone.
+    string? unreadableId;
+
+    /// <summary>
+    /// Writes the whole state to the user's file, atomically: a failed save leaves the previous file in place.
+    /// A file the last load could not read is left as it is.
+    /// </summary>
     public void SaveState(string? userId)
     {
         if (string.IsNullOrEmpty(userId))
@@ -16,9 +22,16 @@ public sealed partial class Inventory
         }
 
         Log.Write("Inventory.SaveState(" + userId + ")");
+        var path = InventoryFile.PathOf(userId);
+        if (userId == unreadableId)
+        {
+            Log.Error("Inventory.SaveState() - failed to save: " + path + " could not be read, so it is left as it is");
+            return;
+        }
+
         try
         {
-            AtomicFile.Write(InventoryFile.PathOf(userId), SaveStateAction);
+            AtomicFile.Write(path, SaveStateAction);
             Log.Write("Inventory.SaveState() - Success");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -29,7 +42,8 @@ public sealed partial class Inventory
 
     /// <summary>
     /// Empties the state and reads the user's file. What was read before a failure stays; a damaged file is
-    /// kept aside and the state read from it is saved in its place.
+    /// kept aside and the state read from it is saved in its place; a file that cannot be read (no permission,
+    /// not a regular file, too large) is never saved over.
     /// </summary>
     public void LoadState(string? userId)
     {
@@ -41,9 +55,10 @@ public sealed partial class Inventory
         ClearState();
         Log.Write("Inventory.LoadState(" + userId + ")");
         var path = InventoryFile.PathOf(userId);
+        unreadableId = null;
         try
         {
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            using (var stream = DataFile.OpenRead(path))
             {
                 LoadStateAction(stream);
             }
@@ -57,9 +72,14 @@ public sealed partial class Inventory
             KeepAside(path);
             SaveState(userId);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
             Log.Error("Inventory.LoadState() - failed to load: " + error.Message);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Inventory.LoadState() - failed to load: " + path + ": " + error.Message);
+            unreadableId = userId;
         }
     }
 

@@ -131,6 +131,25 @@ public sealed class InventoryFileTests : IDisposable
         Assert.False(File.Exists(rig.FilePath("nobody")));
     }
 
+    [Fact]
+    public void A_file_that_cannot_be_read_is_never_saved_over()
+    {
+        Directory.CreateDirectory(rig.FilePath("42"));
+
+        var inventory = rig.Connect("42");
+        inventory.ClaimReward("App", "org.app", "GEM", 5);
+
+        Assert.True(Directory.Exists(rig.FilePath("42")));
+        Assert.Equal(10, inventory.GetCurrency("GEM"));
+        Assert.Contains(rig.Host.Log, line => line.IsError && line.Text == "Inventory.LoadState() - failed to load: " + rig.FilePath("42") + ": it is a folder, not a file");
+        Assert.Contains(rig.Host.Log, line => line.IsError && line.Text == "Inventory.SaveState() - failed to save: " + rig.FilePath("42") + " could not be read, so it is left as it is");
+        Assert.Empty(Directory.GetFiles(rig.Host.DataFolder, "*.damaged-*"));
+        Directory.Delete(rig.FilePath("42"));
+        inventory.LoadState("42");
+        inventory.SaveState("42");
+        Assert.True(File.Exists(rig.FilePath("42")));
+    }
+
     public static TheoryData<string, byte[]> DamagedFiles => new()
     {
         { "ends early", Bytes(writer => { writer.Write(1); Entry(writer, "potion", 4, 1); writer.Write(2); Entry(writer, "GEM", 70, 3); writer.Write((byte)5); }) },
