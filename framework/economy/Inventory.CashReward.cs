@@ -34,7 +34,7 @@ public sealed partial class Inventory
 
         public string State { get; set; }
 
-        internal static CashReward Load(InventoryReader reader)
+        internal static CashReward Load(ref InventoryReader reader)
         {
             var title = reader.ReadString();
             var installId = reader.ReadString();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Platform;
 
@@ -120,21 +121,33 @@ public sealed partial class Inventory
     /// <summary>Reads the sections in order; the first fault stops the read with the sections before it in place.</summary>
     internal void LoadStateAction(Stream stream)
     {
-        var reader = new InventoryReader(stream);
-        ReadPairs(reader, itemsCurr, itemsUsed, "item");
-        ReadPairs(reader, currenciesCurr, currenciesUsed, "currency");
-        ReadPairs(reader, statisticsCurr, statisticsPrev, "statistic");
-        ReadUserData(reader);
-        var rewards = reader.ReadCount();
-        rewardData.Clear();
-        for (var i = 0; i < rewards; i++)
+        // The whole file is read at once into a pooled buffer: parsing from memory is several times faster
+        // than many small reads, and the file's size is capped by the data file checks.
+        var length = checked((int)stream.Length);
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        try
         {
-            rewardData.Add(CashReward.Load(reader));
+            stream.ReadExactly(buffer, 0, length);
+            var reader = new InventoryReader(buffer.AsSpan(0, length));
+            ReadPairs(ref reader, itemsCurr, itemsUsed, "item");
+            ReadPairs(ref reader, currenciesCurr, currenciesUsed, "currency");
+            ReadPairs(ref reader, statisticsCurr, statisticsPrev, "statistic");
+            ReadUserData(ref reader);
+            var rewards = reader.ReadCount();
+            rewardData.Clear();
+            for (var i = 0; i < rewards; i++)
+            {
+                rewardData.Add(CashReward.Load(ref reader));
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
     /// <summary>The settings define the user data; the file only gives their values, and keys they no longer define are dropped.</summary>
-    void ReadUserData(InventoryReader reader)
+    void ReadUserData(ref InventoryReader reader)
     {
         var count = reader.ReadCount();
         userData.Clear();
@@ -169,7 +182,7 @@ public sealed partial class Inventory
         }
     }
 
-    static void ReadPairs(InventoryReader reader, OrderedDictionary<string, int> current, OrderedDictionary<string, int> other, string kind)
+    static void ReadPairs(ref InventoryReader reader, OrderedDictionary<string, int> current, OrderedDictionary<string, int> other, string kind)
     {
         var count = reader.ReadCount();
         for (var i = 0; i < count; i++)

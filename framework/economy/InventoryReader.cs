@@ -5,31 +5,25 @@ namespace Corvanta.Economy;
 
 /// <summary>
 /// Reads the inventory file's encodings (little-endian int32, UTF-8 strings behind a 7-bit length prefix)
-/// and refuses what only a damaged file holds: a string length larger than the rest of the file, a negative
-/// count, bytes that are not UTF-8. Nothing is sized by a count, so no file, however broken, makes it
-/// allocate more than the file holds.
+/// from the file's bytes, and refuses what only a damaged file holds: a string length larger than the rest
+/// of the file, a negative count, bytes that are not UTF-8. Nothing is sized by a count, so no file, however
+/// broken, makes it allocate more than the file holds.
 /// </summary>
-internal sealed class InventoryReader
+internal ref struct InventoryReader
 {
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    readonly Stream stream;
-    readonly long length;
-    byte[] buffer = new byte[256];
+    readonly ReadOnlySpan<byte> bytes;
+    int position;
 
-    public InventoryReader(Stream stream)
+    public InventoryReader(ReadOnlySpan<byte> bytes)
     {
-        this.stream = stream;
-        length = stream.Length;
+        this.bytes = bytes;
     }
 
-    long Remaining => length - stream.Position;
+    readonly int Remaining => bytes.Length - position;
 
-    public int ReadInt32()
-    {
-        Fill(4);
-        return BinaryPrimitives.ReadInt32LittleEndian(buffer);
-    }
+    public int ReadInt32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
 
     /// <summary>A section's entry count. A count larger than the file holds reads the entries there are, then fails at the end.</summary>
     public int ReadCount()
@@ -46,13 +40,7 @@ internal sealed class InventoryReader
     public string ReadString()
     {
         var byteCount = ReadLength();
-        if (byteCount == 0)
-        {
-            return string.Empty;
-        }
-
-        Fill(byteCount);
-        return StrictUtf8.GetString(buffer, 0, byteCount);
+        return byteCount == 0 ? string.Empty : StrictUtf8.GetString(Take(byteCount));
     }
 
     int ReadLength()
@@ -60,12 +48,12 @@ internal sealed class InventoryReader
         var value = 0;
         for (var shift = 0; shift < 35; shift += 7)
         {
-            var next = stream.ReadByte();
-            if (next < 0)
+            if (Remaining == 0)
             {
                 throw new EndOfStreamException("the file ends inside a string length");
             }
 
+            var next = bytes[position++];
             value |= (next & 0x7F) << shift;
             if ((next & 0x80) == 0)
             {
@@ -81,18 +69,15 @@ internal sealed class InventoryReader
         throw new InvalidDataException("a string length takes more than five bytes");
     }
 
-    void Fill(int count)
+    ReadOnlySpan<byte> Take(int count)
     {
-        if (count > buffer.Length)
-        {
-            buffer = new byte[Math.Max(count, buffer.Length * 2)];
-        }
-
         if (count > Remaining)
         {
             throw new EndOfStreamException("the file ends early");
         }
 
-        stream.ReadExactly(buffer, 0, count);
+        var taken = bytes.Slice(position, count);
+        position += count;
+        return taken;
     }
 }
