@@ -1,0 +1,31 @@
+using Platform;
+
+namespace Menuweave;
+
+/// <summary>Writes an integer into its object's text mesh in a number format ("000" pads to three digits).</summary>
+public class TextCounter : Component
+{
+    public TextMesh? textMesh;
+
+    public int InitialValue;
+
+    public string ValueFormat = "000";
+
+    int _value;
+
+    public int Value
+    {
+        get => _value;
+        set
+        {
+            _value = value;
+            textMesh?.SetNumber(value, ValueFormat);
+        }
+    }
+
+    protected override void Start()
+    {
+        textMesh = GetComponent<TextMesh>();
+        Value = InitialValue;
+    }
+}
