@@ -19,7 +19,21 @@ public class TextCounter : Component
         set
         {
             _value = value;
-            textMesh?.SetNumber(value, ValueFormat);
+            if (textMesh is null)
+            {
+                return;
+            }
+
+            try
+            {
+                textMesh.SetNumber(value, ValueFormat);
+            }
+            catch (FormatException)
+            {
+                // A designer's typo shows the plain number rather than stopping the screen.
+                Log.Error("TextCounter '" + Name + "': \"" + ValueFormat + "\" is not a number format");
+                textMesh.SetNumber(value);
+            }
         }
     }
 

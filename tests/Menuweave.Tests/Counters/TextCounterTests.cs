@@ -10,6 +10,7 @@ public sealed class TextCounterTests
     [InlineData("000", -7, "-007", "042")]
     [InlineData("00':'00", 905, "09:05", "00:42")]
     [InlineData("#,0", 12345, "12,345", "42")]
+    [InlineData("Q7", 12, "12", "42")]
     public void TheTextShowsTheValueInItsFormatFromTheFirstFrame(string format, int initial, string shown, string fortyTwo)
     {
         using var host = new HeadlessHost();
@@ -27,5 +28,6 @@ public sealed class TextCounterTests
         counter.Value = 42;
         Assert.Equal(42, counter.Value);
         Assert.Equal(fortyTwo, counter.textMesh.Text);
+        Assert.Equal(format == "Q7", host.LogContains("TextCounter 'Counter': \"Q7\" is not a number format"));
     }
 }
