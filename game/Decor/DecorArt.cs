@@ -1,8 +1,8 @@
 using Platform;
 
 /// <summary>
-/// The decorations' images, generated once per process: star fields that repeat sideways (so a layer can
-/// scroll for ever) and thin open rings. All are white so renderers tint them.
+/// The decorations' images, generated once per process: a star field that repeats sideways (so a layer
+/// can scroll for ever) and thin open rings. All are white so renderers tint them.
 /// </summary>
 internal static class DecorArt
 {
@@ -13,16 +13,15 @@ internal static class DecorArt
     /// <summary>Radius of the open rings' images in pixels; at 100 pixels per unit, 2.4 world units.</summary>
     const int ArcRadius = 240;
 
-    static Sprite? farStars;
-    static Sprite? nearStars;
+    static Sprite? stars;
     static Sprite? arc;
     static Sprite? thinArc;
 
-    /// <summary>Many small, dim stars.</summary>
-    public static Sprite FarStars => farStars ??= Field("FarStars", seed: 7, count: 150, minRadius: 0.5f, maxRadius: 1.1f, minAlpha: 0.25f, maxAlpha: 0.7f);
-
-    /// <summary>A few larger, softer stars.</summary>
-    public static Sprite NearStars => nearStars ??= Field("NearStars", seed: 11, count: 26, minRadius: 1.2f, maxRadius: 2.2f, minAlpha: 0.35f, maxAlpha: 0.8f);
+    /// <summary>
+    /// Many small, dim stars and a few larger, softer ones in one image: a single layer over the whole view
+    /// (each full-view layer costs a software renderer about 10 ms of rasterising a frame).
+    /// </summary>
+    public static Sprite Stars => stars ??= Field();
 
     /// <summary>Three quarters of a ring, so its turning shows.</summary>
     public static Sprite Arc => arc ??= TextureAtlas.Shared.Add(
@@ -33,13 +32,29 @@ internal static class DecorArt
         new Sprite(TextureShapes.RingSegment(2 * ArcRadius, ArcRadius - 2.5f, 200f, 120f)) { Name = "DecorThinArc" }, trim: false);
 
     /// <summary>
-    /// Soft round stars scattered by a fixed seed; a star near the left or right edge is drawn on the other
+    /// Soft round stars scattered by fixed seeds; a star near the left or right edge is drawn on the other
     /// side too, so the image repeats without a seam. It stays out of the atlas, which cannot repeat.
     /// </summary>
-    static Sprite Field(string name, int seed, int count, float minRadius, float maxRadius, float minAlpha, float maxAlpha)
+    static Sprite Field()
+    {
+        var alpha = new float[FieldWidth * FieldHeight];
+        Scatter(alpha, seed: 7, count: 150, minRadius: 0.5f, maxRadius: 1.1f, minAlpha: 0.15f, maxAlpha: 0.4f);
+        Scatter(alpha, seed: 11, count: 26, minRadius: 1.2f, maxRadius: 2.2f, minAlpha: 0.15f, maxAlpha: 0.4f);
+        var rgba = new byte[alpha.Length * 4];
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            rgba[i * 4] = 255;
+            rgba[(i * 4) + 1] = 255;
+            rgba[(i * 4) + 2] = 255;
+            rgba[(i * 4) + 3] = (byte)(alpha[i] * 255f);
+        }
+
+        return new Sprite(new Texture(FieldWidth, FieldHeight, rgba) { Repeat = true, KeepPixels = false }) { Name = "DecorStars" };
+    }
+
+    static void Scatter(float[] alpha, int seed, int count, float minRadius, float maxRadius, float minAlpha, float maxAlpha)
     {
         var random = new Random(seed);
-        var alpha = new float[FieldWidth * FieldHeight];
         for (var i = 0; i < count; i++)
         {
             var x = (float)random.NextDouble() * FieldWidth;
@@ -51,17 +66,6 @@ internal static class DecorArt
                 Dot(alpha, x + (copy * FieldWidth), y, radius, brightness);
             }
         }
-
-        var rgba = new byte[alpha.Length * 4];
-        for (var i = 0; i < alpha.Length; i++)
-        {
-            rgba[i * 4] = 255;
-            rgba[(i * 4) + 1] = 255;
-            rgba[(i * 4) + 2] = 255;
-            rgba[(i * 4) + 3] = (byte)(alpha[i] * 255f);
-        }
-
-        return new Sprite(new Texture(FieldWidth, FieldHeight, rgba) { Repeat = true, KeepPixels = false }) { Name = name };
     }
 
     /// <summary>Adds a dot whose alpha falls off smoothly over twice its radius.</summary>

@@ -11,11 +11,18 @@ internal static class MenuDecor
     /// <summary>Drawn over the backdrop and its glows, under everything else.</summary>
     const int StarOrder = MenuKit.BackdropOrder + 2;
 
-    /// <summary>Two layers of stars over the whole view, the nearer one drifting faster.</summary>
+    /// <summary>A layer of stars over the whole view, drifting slowly sideways.</summary>
     public static void StarField()
     {
-        Layer("FarStars", DecorArt.FarStars, 0.004f, 0.55f);
-        Layer("NearStars", DecorArt.NearStars, 0.011f, 0.45f);
+        var camera = Camera.Main;
+        var height = camera.OrthographicSize * 2f;
+        var stars = DecorArt.Stars;
+        var size = stars.WorldSize;
+        var layer = new SceneObject("Stars");
+        layer.Transform.LocalPosition = new Vector3(camera.Position.X, camera.Position.Y, 0f);
+        layer.Transform.LocalScale = new Vector3(height * ScreenState.Aspect / size.X, height / size.Y, 1f);
+        layer.AddComponent(new SpriteRenderer { Sprite = stars, SortingOrder = StarOrder });
+        layer.AddComponent(new BackgroundLayer { Speed = 0.006f });
     }
 
     /// <summary>Four-point sparkles, each turning at its own speed and sized by its z value.</summary>
@@ -67,18 +74,6 @@ internal static class MenuDecor
         var place = target.Transform.Position;
         var mover = target.AddComponent(new MenuMover { HidePosition = place + offset, VisiblePosition = place, Speed = speed });
         mover.Show();
-    }
-
-    static void Layer(string name, Sprite stars, float speed, float alpha)
-    {
-        var camera = Camera.Main;
-        var height = camera.OrthographicSize * 2f;
-        var size = stars.WorldSize;
-        var layer = new SceneObject(name);
-        layer.Transform.LocalPosition = new Vector3(camera.Position.X, camera.Position.Y, 0f);
-        layer.Transform.LocalScale = new Vector3(height * ScreenState.Aspect / size.X, height / size.Y, 1f);
-        layer.AddComponent(new SpriteRenderer { Sprite = stars, Color = Color.White.WithAlpha(alpha), SortingOrder = StarOrder });
-        layer.AddComponent(new BackgroundLayer { Speed = speed });
     }
 
     static void Streak(Transform sparkle, float angle, Color color)
