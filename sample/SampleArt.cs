@@ -29,7 +29,7 @@ internal static class SampleArt
         ? smallFace ??= Rounded(SmallButtonWidth, "SampleSmallFace")
         : face ??= Rounded(ButtonWidth, "SampleFace");
 
-    public static Sprite Dot => dot ??= Packed(new Sprite(TextureShapes.Circle(24)) { Name = "SampleDot" });
+    public static Sprite Dot => dot ??= Packed(new Sprite(TextureShapes.Circle(96)) { Name = "SampleDot" });
 
     /// <summary>The analog clock's rim, 3 world units across.</summary>
     public static Sprite Ring => ring ??= Packed(new Sprite(TextureShapes.Ring(300, 8f)) { Name = "SampleRing" });

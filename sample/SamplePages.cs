@@ -6,4 +6,5 @@ internal static class SamplePages
     public const string Menu = "SampleMenu";
     public const string Counters = "CountersPage";
     public const string Clocks = "ClocksPage";
+    public const string Animators = "AnimatorsPage";
 }

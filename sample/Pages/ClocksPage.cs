@@ -59,7 +59,7 @@ internal static class ClocksPage
             UseSystemTime = true,
         });
         var hub = new SceneObject("Hub", face.Transform);
-        hub.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+        hub.Transform.LocalScale = new Vector3(0.225f, 0.225f, 1f);
         hub.AddComponent(new SpriteRenderer { Sprite = SampleArt.Dot, Color = SamplePalette.Warm, SortingOrder = SampleKit.FaceOrder + 2 });
     }
 
@@ -102,7 +102,7 @@ internal static class ClocksPage
         {
             var dot = new SceneObject("Dot", clock);
             dot.Transform.LocalPosition = new Vector3(x, i * 0.18f, 0f);
-            dot.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            dot.Transform.LocalScale = new Vector3(0.125f, 0.125f, 1f);
             dot.AddComponent(new SpriteRenderer { Sprite = SampleArt.Dot, Color = color, SortingOrder = SampleKit.FaceOrder });
         }
     }

@@ -10,6 +10,7 @@ internal static class MenuPage
     [
         (SamplePages.Counters, "COUNTERS", "SpriteCounter and TextCounter"),
         (SamplePages.Clocks, "CLOCKS", "AnalogClock, DigitalClock and DigitalTextClock"),
+        (SamplePages.Animators, "ANIMATORS", "SidePanel and the UIElement animators"),
     ];
 
     public static void Build(Scene scene)

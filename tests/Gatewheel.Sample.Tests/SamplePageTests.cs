@@ -1,3 +1,4 @@
+using System.Numerics;
 using Menuweave;
 using Platform;
 using Scenewright;
@@ -19,6 +20,7 @@ public sealed class SamplePageTests : IDisposable
     [Theory]
     [InlineData(SamplePages.Counters)]
     [InlineData(SamplePages.Clocks)]
+    [InlineData(SamplePages.Animators)]
     public void EachMenuButtonOpensItsPageAndBackLeadsToTheMenu(string page)
     {
         Click(page);
@@ -71,6 +73,21 @@ public sealed class SamplePageTests : IDisposable
 
         Click(ClocksListener.Reset);
         Assert.Equal(TimeSpan.Zero, watch.Value);
+    }
+
+    [Fact]
+    public void TheAnimatorsEndWhereTheirPageSets()
+    {
+        Click(SamplePages.Animators);
+        RunUntilShown(SamplePages.Animators);
+
+        // The eased move snaps to its end once less than 0.00025 of the way is left: after about 5 s.
+        host.Run(6f);
+
+        Assert.All(Find<UIElementMove>(), m => Assert.Equal(m.EndPosition, m.rt!.AnchoredPosition));
+        Assert.All(Find<UIElementMoveRT>(), m => Assert.False(m.running));
+        Assert.All(Find<UIElementScale>(), s => Assert.Equal(Vector3.One, s.rt!.LocalScale));
+        Assert.All(Find<SidePanel>(), p => Assert.InRange(p.rt!.AnchoredPosition.X - p.posS.X, 0f, 0.5f));
     }
 
     List<T> Find<T>() where T : class
