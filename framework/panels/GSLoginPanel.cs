@@ -21,7 +21,6 @@ public sealed partial class GSLoginPanel : GSPanel
     internal TextInputField inputUsername = null!;
     internal TextInputField inputPassword = null!;
     internal GSWaitIndicator waitIndicator = null!;
-    internal UIInputDispatcher? eventSystem;
     internal UIButton loginButton = null!;
 
     /// <summary>The card and its rows, top to bottom, restacked for the parts a request shows.</summary>
@@ -120,16 +119,14 @@ public sealed partial class GSLoginPanel : GSPanel
         }
 
         Log.Write("ParseUserLogin");
-        state = PanelState.Waiting;
-        waitIndicator.Show();
+        Wait();
     }
 
     public void LoginWithFacebook()
     {
         if (state == PanelState.Visible)
         {
-            state = PanelState.Waiting;
-            waitIndicator.Show();
+            Wait();
         }
     }
 
@@ -171,7 +168,6 @@ public sealed partial class GSLoginPanel : GSPanel
     {
         var module = Module;
         module.Instance = this;
-        eventSystem = UIInputDispatcher.Current;
         if (module.DataList.Count == 0)
         {
             RemoveSelf();
@@ -242,6 +238,20 @@ public sealed partial class GSLoginPanel : GSPanel
         helpTexts[(int)GSLoginHelp.LogIn].SceneObject.SetActive(methods);
         loginMethods.SetActive(methods);
         helpTexts[(int)GSLoginHelp.SignUp].SceneObject.SetActive(fields.HasFlag(GSLoginPanelFields.SignUp));
+    }
+
+    /// <summary>Waits with the turning symbol; what does nothing now looks switched off, only information and close stay.</summary>
+    void Wait()
+    {
+        state = PanelState.Waiting;
+        waitIndicator.Show();
+        loginButton.Interactable = false;
+        inputUsername.Interactable = false;
+        inputPassword.Interactable = false;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            buttons[i].Interactable = i is (int)GSLoginButton.Info or (int)GSLoginButton.Close;
+        }
     }
 
     void SetShown(GSLoginButton button, bool shown) => buttons[(int)button].SceneObject.SetActive(shown);

@@ -122,12 +122,19 @@ public sealed class LoginPanelTests : IDisposable
         panel.LoginWithFacebook();
         Assert.Equal(PanelState.Waiting, panel.State);
 
+        Assert.False(panel.loginButton.IsInteractable);
+        Assert.False(panel.inputPassword.IsInteractable);
+        Assert.True(panel.buttons[(int)GSLoginButton.Close].IsInteractable);
         foreach (var button in new[] { GSLoginButton.SignUp, GSLoginButton.Forget, GSLoginButton.LoginOptional, GSLoginButton.LoginFacebook })
         {
             rig.Tap(panel.buttons[(int)button]);
         }
 
+        panel.SignUp();
+        panel.ForgetEmail();
+        panel.LoginWithOptional();
         panel.Login("player", "s3cret!");
+        Host.PressKey(Key.Enter);
         Host.Steps(3);
         Assert.False(Host.Engine.Scenes.IsLoaded(GSSignupPanel.OverlaySceneName));
         Assert.False(Host.Engine.Scenes.IsLoaded(GSResetPassword.OverlaySceneName));
