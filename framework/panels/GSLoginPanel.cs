@@ -168,14 +168,11 @@ public sealed partial class GSLoginPanel : GSPanel
     {
         var module = Module;
         module.Instance = this;
-        if (module.DataList.Count == 0)
+        if (!TakeRequest(module.DataList, out data))
         {
-            RemoveSelf();
             return;
         }
 
-        data = module.DataList[0];
-        module.DataList.RemoveAt(0);
         if (!string.IsNullOrEmpty(data.title))
         {
             textTitle.Text = data.title;

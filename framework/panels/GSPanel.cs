@@ -118,8 +118,33 @@ public abstract class GSPanel : Component
         }
     }
 
-    /// <summary>Removes the panel's own objects and then its scene; for a panel started without a request.</summary>
-    protected void RemoveSelf() => OverlayParts.Remove(SceneObject);
+    /// <summary>
+    /// Takes the oldest waiting request of <paramref name="dataList"/>; a panel started with none removes
+    /// itself at once.
+    /// </summary>
+    protected bool TakeRequest<T>(List<T> dataList, [NotNullWhen(true)] out T? data)
+        where T : class
+    {
+        if (dataList.Count == 0)
+        {
+            data = null;
+            OverlayParts.Remove(SceneObject);
+            return false;
+        }
+
+        data = dataList[0];
+        dataList.RemoveAt(0);
+        return true;
+    }
+
+    /// <summary>Starts the fade out once the panel is fully shown; during the fades nothing changes.</summary>
+    protected void CloseWhenVisible()
+    {
+        if (state == PanelState.Visible)
+        {
+            state = PanelState.GoHidden;
+        }
+    }
 
     /// <summary>Unloads the panel's scene; its objects go with it.</summary>
     protected void UnloadScene()

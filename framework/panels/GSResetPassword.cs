@@ -36,13 +36,7 @@ public sealed partial class GSResetPassword : GSPanel
         }
     }
 
-    public void Close()
-    {
-        if (state == PanelState.Visible)
-        {
-            state = PanelState.GoHidden;
-        }
-    }
+    public void Close() => CloseWhenVisible();
 
     /// <summary>There is no reset information to show.</summary>
     public void Info()
@@ -51,16 +45,10 @@ public sealed partial class GSResetPassword : GSPanel
 
     protected override void Initialize()
     {
-        var module = Module;
-        if (module.DataList.Count == 0)
+        if (TakeRequest(Module.DataList, out data))
         {
-            RemoveSelf();
-            return;
+            PanelParts.Stack(card, rows);
         }
-
-        data = module.DataList[0];
-        module.DataList.RemoveAt(0);
-        PanelParts.Stack(card, rows);
     }
 
     protected override void Submit() => ResetPassword();

@@ -61,13 +61,7 @@ public sealed partial class GSSignupPanel : GSPanel
         MessageDialog.Show(null, "SIGNUP ERROR", message, ["OK"], null);
     }
 
-    public void Close()
-    {
-        if (state == PanelState.Visible)
-        {
-            state = PanelState.GoHidden;
-        }
-    }
+    public void Close() => CloseWhenVisible();
 
     /// <summary>There is no sign-up information to show.</summary>
     public void Info()
@@ -76,15 +70,11 @@ public sealed partial class GSSignupPanel : GSPanel
 
     protected override void Initialize()
     {
-        var module = Module;
-        if (module.DataList.Count == 0)
+        if (!TakeRequest(Module.DataList, out data))
         {
-            RemoveSelf();
             return;
         }
 
-        data = module.DataList[0];
-        module.DataList.RemoveAt(0);
         if (!string.IsNullOrEmpty(data.title))
         {
             textTitle.Text = data.title;

@@ -32,25 +32,15 @@ public sealed partial class GSTextPanel : GSPanel
     }
 
     /// <summary>Any of the panel's buttons closes it, once it is fully shown.</summary>
-    public void ButtonPressed(string value)
-    {
-        if (state == PanelState.Visible)
-        {
-            state = PanelState.GoHidden;
-        }
-    }
+    public void ButtonPressed(string value) => CloseWhenVisible();
 
     protected override void Initialize()
     {
-        var module = Module;
-        if (module.DataList.Count == 0)
+        if (!TakeRequest(Module.DataList, out data))
         {
-            RemoveSelf();
             return;
         }
 
-        data = module.DataList[0];
-        module.DataList.RemoveAt(0);
         textTitle.Text = data.title;
         textMessage.Text = data.message;
         GSTextPanelOverlay.FitMessage(textMessage);
