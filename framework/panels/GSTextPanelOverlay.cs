@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 using Platform.UI;
 using Scenewright;
@@ -20,7 +21,13 @@ internal static class GSTextPanelOverlay
         var panel = new GSTextPanel { canvasGroup = group };
 
         var title = PanelParts.Title(card, string.Empty);
-        var message = OverlayParts.Text(OverlayParts.Child("Message", card, PanelParts.Row(MessageSize)), MessageSize, PanelParts.BodyText, TextAnchor.UpperCenter);
+        // A message taller than the view scrolls inside its row.
+        var viewport = OverlayParts.Child("Message", card, PanelParts.Row(MessageSize));
+        viewport.AddComponent<UIImage>().Color = Color.Clear;
+        viewport.AddComponent<ScrollList>();
+        var textRect = PanelParts.Row(MessageSize);
+        textRect.SizeDelta = new Vector2(0f, MessageSize);
+        var message = OverlayParts.Text(OverlayParts.Child("MessageText", viewport, textRect), MessageSize, PanelParts.BodyText, TextAnchor.UpperCenter);
         message.RaycastTarget = false;
         var ok = PanelParts.Button(card, "OK", CloseValue, PanelParts.MainButton);
         ok.AddClickHandler(() => panel.ButtonPressed(CloseValue));
@@ -28,15 +35,18 @@ internal static class GSTextPanelOverlay
         panel.textTitle = title;
         panel.textMessage = message;
         panel.card = (UIRect)card.Transform;
-        panel.rows = [title.Rect, message.Rect, (UIRect)ok.Transform];
+        panel.rows = [title.Rect, (UIRect)viewport.Transform, (UIRect)ok.Transform];
         root.AddComponent(panel);
     }
 
-    /// <summary>Makes the message's row as tall as its lines, up to what the view holds.</summary>
+    /// <summary>Makes the message as tall as its lines and its row as tall as what the view holds of it.</summary>
     public static void FitMessage(UIText message)
     {
         var lines = message.Text.Length == 0 ? 1 : message.LineCount;
         var height = ((lines - 1) * MessageSize * Font.LineHeight) + MessageSize;
-        message.Rect.SetHeight(MathF.Min(height, MaxMessageHeight));
+        message.Rect.SetHeight(height);
+        var viewport = (UIRect)message.Transform.Parent!;
+        viewport.SetHeight(MathF.Min(height, MaxMessageHeight));
+        viewport.SceneObject.GetComponent<ScrollList>()!.ScrollOffset = 0f;
     }
 }

@@ -138,6 +138,31 @@ public sealed class AccountPanelTests : IDisposable
     }
 
     [Fact]
+    public void ATextTallerThanTheViewScrollsInsideTheCard()
+    {
+        var text = string.Join(' ', Enumerable.Repeat("Every record stays on this computer until you sign in.", 40));
+        var panel = rig.Open<GSTextPanel>(GSTextPanel.OverlaySceneName, () => GSTextPanel.Show("Information", text, null));
+        var viewport = (UIRect)panel.textMessage.Transform.Parent!;
+        var scroll = viewport.SceneObject.GetComponent<ScrollList>()!;
+        Assert.True(panel.card.Height < 800f, $"{panel.card.Height}");
+        Assert.True(scroll.MaxOffset > 200f, $"{scroll.MaxOffset}");
+
+        var start = Scenewright.Tests.GameScreen.ScreenPoint(viewport);
+        Host.PointerDown(start);
+        Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            Host.Input.PointerMove(start with { Y = start.Y - (i * 20f) });
+            Host.Step();
+        }
+
+        Host.PointerUp(start with { Y = start.Y - 200f });
+        Host.Step();
+        Assert.True(scroll.ScrollOffset > 100f, $"{scroll.ScrollOffset}");
+        Assert.Equal(PanelState.Visible, panel.State);
+    }
+
+    [Fact]
     public void TwoTextsInOneFrameOpenTwoPanelsInCallOrder()
     {
         GSTextPanel.Show("One", "first", null);
