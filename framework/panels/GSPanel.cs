@@ -62,7 +62,7 @@ public abstract class GSPanel : Component
 
     /// <summary>Holds the input while it is current: an error dialog over the panel takes it for its time.</summary>
     [MemberNotNullWhen(true, nameof(dispatcher))]
-    protected bool HasInput => dispatcher is not null && ReferenceEquals(UIInputDispatcher.Current, dispatcher);
+    bool HasInput => dispatcher is not null && ReferenceEquals(UIInputDispatcher.Current, dispatcher);
 
     /// <summary>Takes the input on an object of its own, so that a dialog over the panel switches off only that.</summary>
     protected override void Awake()
