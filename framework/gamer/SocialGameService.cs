@@ -256,14 +256,7 @@ public sealed class SocialGameService : Component, ISocialService, IGamerService
             return;
         }
 
-        if (IsLoggedIn)
-        {
-            Center.ShowLeaderboards();
-        }
-        else
-        {
-            Log.Write("SocialGameService user not logged in!");
-        }
+        ShowWhenLoggedIn(Center.ShowLeaderboards);
     }
 
     public void OpenAchievementUI()
@@ -273,14 +266,7 @@ public sealed class SocialGameService : Component, ISocialService, IGamerService
             return;
         }
 
-        if (IsLoggedIn)
-        {
-            Center.ShowAchievements();
-        }
-        else
-        {
-            Log.Write("SocialGameService user not logged in!");
-        }
+        ShowWhenLoggedIn(Center.ShowAchievements);
     }
 
     /// <summary>Counts the day and the start, and notes when the game began.</summary>
@@ -385,6 +371,18 @@ public sealed class SocialGameService : Component, ISocialService, IGamerService
             ScoreSortOrder.HighToLow => scaled >= reference,
             _ => true,
         };
+    }
+
+    void ShowWhenLoggedIn(Action show)
+    {
+        if (IsLoggedIn)
+        {
+            show();
+        }
+        else
+        {
+            Log.Write("SocialGameService user not logged in!");
+        }
     }
 
     UserProfile NewProfile()
