@@ -10,8 +10,14 @@ internal static class ServiceObject
 {
     public const string Name = "Services";
 
+    /// <summary>Makes the object unless it lives already.</summary>
     public static void Create()
     {
+        if (SceneObject.Find(Name) is not null)
+        {
+            return;
+        }
+
         var services = new SceneObject(Name);
         SceneObject.KeepAlive(services);
         var gamer = services.AddComponent<SocialGameService>();

@@ -64,6 +64,18 @@ public sealed class GameCentreTests : IDisposable
         Assert.DoesNotContain(Host.Log, line => line.IsError);
     }
 
+    [Fact]
+    public void A_second_launch_screen_keeps_the_one_services_object_and_its_selection()
+    {
+        Host.LoadScene(GameSetup.FirstScene);
+        var gamer = GamerService.Current;
+
+        Host.LoadScene(GameSetup.FirstScene);
+
+        Assert.Same(gamer, GamerService.Current);
+        Assert.Single(Host.Log, line => line.Text == "SocialGameService.Login() - Authenticate player!");
+    }
+
     /// <summary>The texts of the open overlay screen, title and close button first.</summary>
     List<string> Rows(string screen)
     {
