@@ -1,4 +1,5 @@
 using Corvanta;
+using Corvanta.Economy;
 using Corvanta.Gamer;
 using Gatewheel.Tests.Round;
 using Menuweave;
@@ -76,6 +77,41 @@ public sealed class GameCentreTests : IDisposable
 
         Assert.Same(gamer, GamerService.Current);
         Assert.Single(Host.Log, line => line.Text == "SocialGameService.Login() - Authenticate player!");
+    }
+
+    [Fact]
+    public void A_fresh_start_logs_in_with_the_installation_id_binds_the_inventory_writes_its_file_and_reports_a_round()
+    {
+        Host.LoadScene(GameSetup.FirstScene);
+
+        var id = Preferences.GetString("SSLocalUser");
+        Assert.Matches("^ID[0-9]{22}$", id);
+        Assert.Equal(id, Inventory.Current!.Id);
+        Assert.True(new FileInfo(Path.Combine(Host.DataFolder, "Inventory" + id + ".dat")).Length > 0);
+        Assert.Equal(10, Inventory.Current.GetCurrency("GEM"));
+        Assert.Equal(
+            ["LocalUser", "LocalUserService", "StorageService"],
+            [Preferences.GetString("CVLMLaunchMethod"), Preferences.GetString("SocialServiceLogin"), Preferences.GetString("CloudServiceLogin")]);
+        var chain = new[]
+        {
+            "Service LocalUserService selected.", "Service StorageService selected.", "Service SocialGameService selected.",
+            "Login succeeded", "Inventory.Connect()", "Inventory.Setup(" + id + ")", "Inventory.SaveState(" + id + ")",
+            "SocialGameService.Login() - Authenticate player!",
+        };
+        var lines = Host.Log.Select(line => line.Text).ToList();
+        Assert.Equal(chain, lines.Where(chain.Contains).Distinct());
+        Assert.False(Inventory.Paused);
+
+        RunUntilShown(MenuScenes.Main);
+        Click("game");
+        RunUntilShown(MenuScenes.Level);
+        Click("easy");
+        Assert.True(Host.RunUntil(() => Host.ActiveSceneName == MenuScenes.Game, 5f));
+        AutopilotTests.Play(round, 4);
+        RunUntilShown(MenuScenes.Result);
+
+        Assert.Equal([4L], Center.BestScores(Leaderboards.Easy).Select(entry => entry.Score));
+        Assert.Contains(Host.Log, line => line.Text == "ServiceManager.UpdateInventory()");
     }
 
     /// <summary>The texts of the open overlay screen, title and close button first.</summary>
