@@ -39,11 +39,7 @@ public sealed class LoginManager
     public string LoginMethod
     {
         get => Preferences.GetString(LaunchMethodPreference);
-        set
-        {
-            Preferences.SetString(LaunchMethodPreference, value);
-            Preferences.Save();
-        }
+        set => Preferences.SetString(LaunchMethodPreference, value);
     }
 
     static LoginManagerModule Module => Engine.Current.Module<LoginManagerModule>();
@@ -212,8 +208,9 @@ public sealed class LoginManager
     internal void HandleLoginSucceeded()
     {
         Log.Write("Login succeeded");
-        SocialService.LastLogin = SocialService.Current?.ServiceName ?? string.Empty;
         LoginMethod = TrialMethod;
+        SocialService.LastLogin = SocialService.Current?.ServiceName ?? string.Empty;
+        Preferences.Save();
         Inventory.Connect(CloudService.Current);
         Inventory.Paused = false;
         CallProfileUpdated();

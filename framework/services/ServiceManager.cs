@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvanta.Economy;
 using Corvanta.Login;
 using Platform;
@@ -6,7 +7,7 @@ namespace Corvanta;
 
 /// <summary>
 /// Brings the framework up from its scene object: fills the service registries with the object's own service
-/// components, initialises them and starts the login. It lives for the whole run and runs the timed inventory
+/// components, initialises them and starts the login in the next frame. It lives for the whole run and runs the timed inventory
 /// update while a login is in place; the timer counts real time, so a paused game still syncs.
 /// </summary>
 public sealed class ServiceManager : Component
@@ -111,7 +112,7 @@ public sealed class ServiceManager : Component
         InitializeServices(typeof(IStatisticsService), statistics);
         InitializeServices(typeof(IUserDataService), userData);
 
-        LoginManager.Instance.AutoLogin();
+        StartTask(LogInNextFrame());
     }
 
     // The timed update checks the real clock once a frame; after a stall longer than the interval it
@@ -139,6 +140,15 @@ public sealed class ServiceManager : Component
         {
             Instance = null;
         }
+    }
+
+    // The login reads settings assets and writes the player's files; it waits one frame, so the frame that
+    // builds the manager's scene is drawn without that work.
+    IEnumerator LogInNextFrame()
+    {
+        var createdIn = Time.FrameCount;
+        yield return new WaitUntil(() => Time.FrameCount > createdIn);
+        LoginManager.Instance.AutoLogin();
     }
 
     List<T> Fill<T>() where T : class, IBaseService

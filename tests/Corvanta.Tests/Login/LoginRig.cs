@@ -73,8 +73,13 @@ internal sealed class LoginRig : IDisposable
         return method;
     }
 
-    /// <summary>Adds the service manager last, so it finds every service; its start-up logs in.</summary>
-    public ServiceManager Start() => Services.AddComponent<ServiceManager>();
+    /// <summary>Adds the service manager last, so it finds every service, and runs the frame in which it logs in.</summary>
+    public ServiceManager Start()
+    {
+        var manager = Services.AddComponent<ServiceManager>();
+        Host.Step();
+        return manager;
+    }
 
     public bool Logged(string text) => Host.LogContains(text);
 

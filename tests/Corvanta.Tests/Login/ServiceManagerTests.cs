@@ -15,11 +15,11 @@ public sealed class ServiceManagerTests : IDisposable
     int Updates => rig.Host.Log.Count(line => line.Text == UpdateLine);
 
     [Fact]
-    public void StartUpFillsEachRegistryInAttachmentOrderAndInitialisesADoubleServiceInItsSocialList()
+    public void StartUpFillsEachRegistryInAttachmentOrderInitialisesADoubleServiceInItsSocialListAndLogsInNextFrame()
     {
         var dual = rig.Services.AddComponent(new DualService());
 
-        rig.Start();
+        rig.Services.AddComponent<ServiceManager>();
 
         Assert.Equal([rig.SA, rig.SB, dual], BaseService<ISocialService>.Services!);
         Assert.Equal([rig.C1, rig.C2], BaseService<ICloudService>.Services!);
@@ -29,6 +29,11 @@ public sealed class ServiceManagerTests : IDisposable
         Assert.Equal([typeof(ISocialService), typeof(IGamerService)], dual.Initialized);
         Assert.Equal(1, dual.Notified);
         Assert.Equal("KeepAlive", rig.Services.Scene!.Name);
+
+        // The login waits for the next frame.
+        Assert.Empty(rig.Journal);
+        rig.Host.Step();
+        Assert.Equal(["SA login", "C1 login SA"], rig.Journal);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public sealed class GameCentreTests : IDisposable
     public void A_round_s_score_and_progress_reach_the_local_game_centre_and_its_screens_open_from_the_menus()
     {
         Host.LoadScene(GameSetup.FirstScene);
+        Host.Step();
         Assert.IsType<SocialGameService>(GamerService.Current);
         RunUntilShown(MenuScenes.Main);
         Assert.True(Center.LocalPlayer!.IsAuthenticated);
@@ -71,7 +72,9 @@ public sealed class GameCentreTests : IDisposable
     public void A_second_launch_screen_keeps_the_one_services_object_and_its_selection()
     {
         Host.LoadScene(GameSetup.FirstScene);
+        Host.Step();
         var gamer = GamerService.Current;
+        Assert.NotNull(gamer);
 
         Host.LoadScene(GameSetup.FirstScene);
 
@@ -83,6 +86,7 @@ public sealed class GameCentreTests : IDisposable
     public void A_fresh_start_logs_in_with_the_installation_id_binds_the_inventory_writes_its_file_and_reports_a_round()
     {
         Host.LoadScene(GameSetup.FirstScene);
+        Host.Step();
 
         var id = Preferences.GetString("SSLocalUser");
         Assert.Matches("^ID[0-9]{22}$", id);
