@@ -1,11 +1,20 @@
 using Platform;
 
-var dataFolder = DataFolder.FromArguments(args);
+var launch = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
+if (launch is null)
+{
+    return exitCode;
+}
+
 using var engine = new Engine(new EngineOptions
 {
-    DataFolder = dataFolder,
+    DataFolder = launch.DataFolder ?? DataFolder.Default(),
     ResourceFolders = [Path.Combine(AppContext.BaseDirectory, "Resources")],
 });
 GameSetup.Register(engine);
+engine.System<AudioSystem>().Muted = launch.Mute;
 engine.Scenes.LoadScene(GameSetup.FirstScene);
-return WindowHost.RunGame(engine);
+return WindowHost.RunGame(
+    engine,
+    new WindowOptions { RememberPlacement = true, Fullscreen = launch.Fullscreen },
+    new LogHeader { Game = "Gatewheel " + GameVersion.Text, Options = launch.Given });

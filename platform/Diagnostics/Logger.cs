@@ -17,10 +17,9 @@ public sealed class Logger : IDisposable
         FilePath = filePath;
         try
         {
-            var previous = Path.ChangeExtension(filePath, ".prev.log");
             if (File.Exists(filePath))
             {
-                File.Move(filePath, previous, overwrite: true);
+                File.Move(filePath, PreviousFilePath, overwrite: true);
             }
 
             file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
@@ -33,6 +32,9 @@ public sealed class Logger : IDisposable
     }
 
     public string FilePath { get; }
+
+    /// <summary>Where the log of the previous run is kept.</summary>
+    public string PreviousFilePath => Path.ChangeExtension(FilePath, ".prev.log");
 
     /// <summary>The lines written so far, when the engine captures its log.</summary>
     public IReadOnlyList<LogLine> Lines => captured ?? (IReadOnlyList<LogLine>)Array.Empty<LogLine>();
