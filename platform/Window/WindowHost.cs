@@ -362,9 +362,14 @@ public sealed class WindowHost : IDisposable
     string Describe()
     {
         var placement = Placement();
-        return fullscreen
-            ? $"fullscreen {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} (windowed {placement.Width}x{placement.Height})"
-            : $"{placement.Width}x{placement.Height} at ({placement.X}, {placement.Y})";
+        var windowed = $"{placement.Width}x{placement.Height} at ({placement.X}, {placement.Y})";
+        if (!fullscreen)
+        {
+            return windowed;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        return $"fullscreen on a {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)} monitor (windowed {windowed})";
     }
 
     static MonitorArea[] Monitors()
