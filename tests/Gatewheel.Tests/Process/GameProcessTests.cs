@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Platform;
 
 namespace Gatewheel.Tests.Process;
@@ -16,10 +17,9 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [ProcessFact]
-    public async Task A_quit_signal_ends_the_game_as_closing_its_window_does()
+    public void A_quit_signal_ends_the_game_as_closing_its_window_does()
     {
-        // The three signals run side by side, each game on a display of its own.
-        await Task.WhenAll(new[] { "TERM", "INT", "HUP" }.Select(signal => Task.Run(() =>
+        SideBySide(["TERM", "INT", "HUP"], signal =>
         {
             using var game = new RunningGame(Path.Combine(folder, signal));
             game.ChooseEasyMode();
@@ -38,26 +38,26 @@ public sealed class GameProcessTests : IDisposable
             Assert.Contains("\"HowHard\": 0", game.Preferences, StringComparison.Ordinal);
             Assert.Contains("\"RandomAdd\": 1", game.Preferences, StringComparison.Ordinal);
             Assert.True(File.Exists(Path.Combine(game.DataFolder, WindowPlacement.FileName)));
-        })));
+        });
     }
 
     [ProcessFact]
-    public async Task An_unhandled_exception_leaves_a_crash_report_and_the_saved_preferences_and_the_next_start_notes_it()
+    public void An_unhandled_exception_leaves_a_crash_report_and_the_saved_preferences_and_the_next_start_notes_it()
     {
-        await Task.WhenAll(new[] { ("main", "the main thread"), ("worker", "a worker thread") }.Select(fault => Task.Run(() =>
+        SideBySide([(Where: "main", Thread: "the main thread"), (Where: "worker", Thread: "a worker thread")], fault =>
         {
-            var data = Path.Combine(folder, fault.Item1);
+            var data = Path.Combine(folder, fault.Where);
             using (var game = new RunningGame(data, new Dictionary<string, string>
             {
                 ["DOTNET_STARTUP_HOOKS"] = typeof(GameProcessTests).Assembly.Location,
-                [StartupHook.Variable] = fault.Item1,
+                [StartupHook.Variable] = fault.Where,
             }))
             {
                 game.ChooseEasyMode();
 
                 Assert.Equal(ProcessGuard.CrashExitCode, game.WaitForExit());
-                Assert.Contains($"Crash: unhandled exception on {fault.Item2}, in scene \"{MenuScenes.Game}\" at frame ", game.Log, StringComparison.Ordinal);
-                Assert.Contains($"System.InvalidOperationException: A fault on {fault.Item2}", game.Log, StringComparison.Ordinal);
+                Assert.Contains($"Crash: unhandled exception on {fault.Thread}, in scene \"{MenuScenes.Game}\" at frame ", game.Log, StringComparison.Ordinal);
+                Assert.Contains($"System.InvalidOperationException: A fault on {fault.Thread}", game.Log, StringComparison.Ordinal);
                 Assert.Contains("at StartupHook", game.Log, StringComparison.Ordinal);
                 Assert.Contains($"the crash report is in {game.LogPath}", game.StandardError, StringComparison.Ordinal);
                 Assert.Contains("\"RandomAdd\": 1", game.Preferences, StringComparison.Ordinal);
@@ -65,16 +65,16 @@ public sealed class GameProcessTests : IDisposable
 
             using (var next = new RunningGame(data))
             {
-                next.WaitForLog($"The previous run crashed (System.InvalidOperationException: A fault on {fault.Item2}); its log is {Path.Combine(data, "gatewheel.prev.log")}");
+                next.WaitForLog($"The previous run crashed (System.InvalidOperationException: A fault on {fault.Thread}); its log is {Path.Combine(data, "gatewheel.prev.log")}");
                 next.Signal("TERM");
                 Assert.Equal(0, next.WaitForExit());
                 Assert.DoesNotContain("The previous run crashed", File.ReadAllText(next.LogPath).Replace(next.Log, "", StringComparison.Ordinal), StringComparison.Ordinal);
             }
-        })));
+        });
     }
 
     [ProcessFact]
-    public async Task The_window_comes_back_as_it_was_left_on_a_monitor_that_exists()
+    public void The_window_comes_back_as_it_was_left_on_a_monitor_that_exists()
     {
         var cases = new[]
         {
@@ -83,9 +83,9 @@ public sealed class GameProcessTests : IDisposable
             (Remembered: new WindowPlacement(100, 40, 500, 900, true), Options: ["--windowed"], Expected: new WindowPlacement(100, 40, 500, 900, false), Header: "Window: 500x900 at (100, 40)"),
             (Remembered: new WindowPlacement(100, 40, 500, 900, false), Options: ["--fullscreen"], Expected: new WindowPlacement(100, 40, 500, 900, true), Header: "Options: --data-dir"),
         };
-        await Task.WhenAll(cases.Select((test, index) => Task.Run(() =>
+        SideBySide(cases, test =>
         {
-            var data = Path.Combine(folder, index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var data = Path.Combine(folder, Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(data);
             var path = Path.Combine(data, WindowPlacement.FileName);
             File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(test.Remembered));
@@ -94,10 +94,17 @@ public sealed class GameProcessTests : IDisposable
 
             game.Signal("TERM");
 
-            Assert.Equal(0, game.WaitForExit());
+            Assert.True(game.WaitForExit() == 0, game.StandardError);
             Assert.Equal(test.Expected, System.Text.Json.JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path)));
-        })));
+        });
     }
+
+    /// <summary>
+    /// Runs the cases at once, each game on a display of its own. The test's own thread takes part and the
+    /// test ends on it: the window tests that follow need the thread that holds the window.
+    /// </summary>
+    static void SideBySide<T>(IEnumerable<T> cases, Action<T> test) =>
+        Parallel.ForEach(Partitioner.Create(cases, EnumerablePartitionerOptions.NoBuffering), test);
 
     [ProcessFact]
     public void A_wrong_command_line_opens_no_window_and_exits_with_code_2()

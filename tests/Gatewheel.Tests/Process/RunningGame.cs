@@ -16,6 +16,7 @@ internal sealed class RunningGame : IDisposable
 
     static readonly string GameAssembly = Path.Combine(AppContext.BaseDirectory, "Gatewheel.dll");
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    static readonly object DisplayNumbers = new();
 
     readonly System.Diagnostics.Process xvfb;
     readonly System.Diagnostics.Process game;
@@ -157,8 +158,15 @@ internal sealed class RunningGame : IDisposable
         }
 
         game.Dispose();
-        xvfb.Kill();
-        xvfb.WaitForExit();
+
+        // Ended politely, the server removes its lock and socket.
+        Run("kill", "-s", "TERM", xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (!xvfb.WaitForExit(TimeSpan.FromSeconds(10)))
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit();
+        }
+
         xvfb.Dispose();
     }
 
@@ -182,20 +190,54 @@ internal sealed class RunningGame : IDisposable
         process.WaitForExit();
     }
 
-    /// <summary>Starts Xvfb on a display number it picks itself (it names it on standard output).</summary>
+    /// <summary>Starts Xvfb on the first display number from 170 on that no other server holds.</summary>
     static System.Diagnostics.Process StartVirtualDisplay(out string display)
     {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        lock (DisplayNumbers)
         {
-            start.ArgumentList.Add(argument);
+            return StartFreeVirtualDisplay(out display);
+        }
+    }
+
+    static System.Diagnostics.Process StartFreeVirtualDisplay(out string display)
+    {
+        for (var number = 170; number < 400; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock"))
+            {
+                continue;
+            }
+
+            var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var argument in new[] { ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture), "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+            {
+                start.ArgumentList.Add(argument);
+            }
+
+            var process = System.Diagnostics.Process.Start(start)!;
+            process.ErrorDataReceived += (_, _) => { };
+            process.OutputDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+
+            // Another program may have taken the number meanwhile: then this server exits at once, and the
+            // next number is tried.
+            var watch = Stopwatch.StartNew();
+            while (!process.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}") && watch.Elapsed < Patience)
+            {
+                Thread.Sleep(20);
+            }
+
+            if (!process.WaitForExit(300))
+            {
+                display = ":" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                return process;
+            }
+
+            process.Dispose();
         }
 
-        var process = System.Diagnostics.Process.Start(start)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        display = ":" + process.StandardOutput.ReadLine()?.Trim();
-        return process;
+        throw new InvalidOperationException("No free display number for Xvfb.");
     }
 
     static string ReadShared(string path)
