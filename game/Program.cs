@@ -6,9 +6,20 @@ if (launch is null)
     return exitCode;
 }
 
+var dataFolder = launch.DataFolder ?? DataFolder.Default();
+try
+{
+    DataFolder.Prepare(dataFolder);
+}
+catch (DataFolderException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return GameCommandLine.UsageExitCode;
+}
+
 using var engine = new Engine(new EngineOptions
 {
-    DataFolder = launch.DataFolder ?? DataFolder.Default(),
+    DataFolder = dataFolder,
     ResourceFolders = [Path.Combine(AppContext.BaseDirectory, "Resources")],
 });
 GameSetup.Register(engine);

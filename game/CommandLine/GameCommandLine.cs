@@ -43,10 +43,6 @@ public sealed class GameCommandLine
             {
                 result.AddError($"--data-dir: \"{value}\" is not a valid path.");
             }
-            else if (File.Exists(value))
-            {
-                result.AddError($"--data-dir: \"{value}\" is a file, not a folder.");
-            }
         });
         root.Options.Add(dataDir);
         root.Options.Add(fullscreen);

@@ -49,24 +49,16 @@ public sealed class GameCommandLineTests
     [InlineData("--fullscreen and --windowed cannot be given together.", "--fullscreen", "--windowed")]
     [InlineData("Required argument missing for option: '--data-dir'", "--data-dir")]
     [InlineData("--data-dir needs the path of a folder.", "--data-dir", " ")]
-    [InlineData("is a file, not a folder.", "--data-dir", "FILE")]
+    [InlineData("is not a valid path.", "--data-dir", "a\0b")]
     [InlineData("Unrecognized command or argument 'yes'", "--mute", "yes")]
     [InlineData("Option '--data-dir' expects a single argument but 2 were provided.", "--data-dir", "a", "--data-dir", "b")]
     public void A_mistake_is_named_with_the_help_after_it_and_exit_code_2(string message, params string[] args)
     {
-        var file = Path.GetTempFileName();
-        try
-        {
-            Assert.Null(Parse(Array.ConvertAll(args, arg => arg == "FILE" ? file : arg)));
-            Assert.Equal(GameCommandLine.UsageExitCode, ExitCode);
-            var text = error.ToString();
-            Assert.Contains(message, text, StringComparison.Ordinal);
-            Assert.True(text.IndexOf(message, StringComparison.Ordinal) < text.IndexOf("Usage:", StringComparison.Ordinal), text);
-            Assert.Equal("", output.ToString());
-        }
-        finally
-        {
-            File.Delete(file);
-        }
+        Assert.Null(Parse(args));
+        Assert.Equal(GameCommandLine.UsageExitCode, ExitCode);
+        var text = error.ToString();
+        Assert.Contains(message, text, StringComparison.Ordinal);
+        Assert.True(text.IndexOf(message, StringComparison.Ordinal) < text.IndexOf("Usage:", StringComparison.Ordinal), text);
+        Assert.Equal("", output.ToString());
     }
 }
