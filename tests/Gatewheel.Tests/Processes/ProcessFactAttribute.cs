@@ -1,4 +1,4 @@
-namespace Gatewheel.Tests.Process;
+namespace Gatewheel.Tests.Processes;
 
 /// <summary>A test that starts the built game: skipped, with the reason, where the tools it needs are missing.</summary>
 public sealed class ProcessFactAttribute : FactAttribute

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Gatewheel.Tests.Process;
+namespace Gatewheel.Tests.Processes;
 
 /// <summary>
 /// The built game in a process of its own, on a virtual display of its own (so that clicks reach it and no

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Platform;
 
-namespace Gatewheel.Tests.Process;
+namespace Gatewheel.Tests.Processes;
 
 /// <summary>The built game as a process: how it ends on a signal or a crash, its window and its command line.</summary>
 public sealed class GameProcessTests : IDisposable
