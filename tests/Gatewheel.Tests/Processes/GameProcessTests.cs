@@ -42,6 +42,25 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [ProcessFact]
+    public void A_second_signal_ends_a_slow_quit_at_once()
+    {
+        using var game = new RunningGame(folder, new Dictionary<string, string>
+        {
+            ["DOTNET_STARTUP_HOOKS"] = typeof(GameProcessTests).Assembly.Location,
+            [StartupHook.Variable] = "slow-quit",
+        });
+        game.WaitForLog("Options: ");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+
+        game.Signal("TERM");
+        game.WaitForLog("Quit on SIGTERM");
+        game.Signal("TERM");
+
+        Assert.Equal(128 + 15, game.WaitForExit());
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), $"The game took {watch.Elapsed} to end.");
+    }
+
+    [ProcessFact]
     public void An_unhandled_exception_leaves_a_crash_report_and_the_saved_preferences_and_the_next_start_notes_it()
     {
         SideBySide([(Where: "main", Thread: "the main thread"), (Where: "worker", Thread: "a worker thread")], fault =>

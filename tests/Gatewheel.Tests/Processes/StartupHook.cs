@@ -2,7 +2,8 @@ using Platform;
 
 /// <summary>
 /// Loaded into the real game by the crash tests (DOTNET_STARTUP_HOOKS) to throw, once the round is built,
-/// where GATEWHEEL_TEST_FAULT says: "main" in the window loop, "worker" on a thread of its own.
+/// where GATEWHEEL_TEST_FAULT says: "main" in the window loop, "worker" on a thread of its own; or, for
+/// "slow-quit", to make quitting take half a minute.
 /// </summary>
 internal static class StartupHook
 {
@@ -26,7 +27,15 @@ internal static class StartupHook
 
             Engine.Current.Scenes.SceneLoaded += (scene, _) =>
             {
-                if (scene.Name != MenuScenes.Game)
+                if (where == "slow-quit" && scene.Name == MenuScenes.Launch)
+                {
+                    var slow = new SceneObject("SlowQuit");
+                    slow.AddComponent<SlowQuit>();
+                    SceneObject.KeepAlive(slow);
+                    return;
+                }
+
+                if (scene.Name != MenuScenes.Game || where == "slow-quit")
                 {
                     return;
                 }
@@ -41,4 +50,10 @@ internal static class StartupHook
         })
         { IsBackground = true }.Start();
     }
+}
+
+/// <summary>A component whose quit notification takes half a minute.</summary>
+internal sealed class SlowQuit : Component
+{
+    protected override void OnApplicationQuit() => Thread.Sleep(30_000);
 }
