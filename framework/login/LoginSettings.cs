@@ -18,19 +18,7 @@ public sealed class LoginSettings
     /// The loaded settings; none when the asset is missing or malformed. A malformed asset is logged with the
     /// reason and read again on the next access.
     /// </summary>
-    public static LoginSettings? Settings
-    {
-        get
-        {
-            var settings = Load();
-            if (settings is null)
-            {
-                Log.Write("Corvanta gamer settings are missing!");
-            }
-
-            return settings;
-        }
-    }
+    public static LoginSettings? Settings => CheckedSettings.Load<LoginSettings>(AssetName, "login", static settings => settings.Fault());
 
     /// <summary>The first method of that name; none for an empty name or an unknown one.</summary>
     public LoginServiceMethod? GetLoginMethod(string? method)
@@ -49,27 +37,6 @@ public sealed class LoginSettings
         }
 
         return null;
-    }
-
-    static LoginSettings? Load()
-    {
-        try
-        {
-            var settings = Resources.Load<LoginSettings>(AssetName);
-            if (settings?.Fault() is { } fault)
-            {
-                Engine.Current.Resources.Unload(AssetName);
-                Log.Error("Failed to load login settings: " + AssetName + ": " + fault);
-                return null;
-            }
-
-            return settings;
-        }
-        catch (SettingsAssetException error)
-        {
-            Log.Error("Failed to load login settings: " + error.Message);
-            return null;
-        }
     }
 
     string? Fault()

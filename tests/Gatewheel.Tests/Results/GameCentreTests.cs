@@ -38,12 +38,7 @@ public sealed class GameCentreTests : IDisposable
         RunUntilShown(MenuScenes.Main);
         Assert.True(Center.LocalPlayer!.IsAuthenticated);
 
-        Click("game");
-        RunUntilShown(MenuScenes.Level);
-        Click("easy");
-        Assert.True(Host.RunUntil(() => Host.ActiveSceneName == MenuScenes.Game, 5f));
-        AutopilotTests.Play(round, 9);
-        RunUntilShown(MenuScenes.Result);
+        PlayEasyRound(9);
 
         Assert.Equal([9L], Center.BestScores(Leaderboards.Easy).Select(entry => entry.Score));
         Assert.Equal(36.0, Center.Progress("Easy 25 points"), 3);
@@ -107,12 +102,7 @@ public sealed class GameCentreTests : IDisposable
         Assert.False(Inventory.Paused);
 
         RunUntilShown(MenuScenes.Main);
-        Click("game");
-        RunUntilShown(MenuScenes.Level);
-        Click("easy");
-        Assert.True(Host.RunUntil(() => Host.ActiveSceneName == MenuScenes.Game, 5f));
-        AutopilotTests.Play(round, 4);
-        RunUntilShown(MenuScenes.Result);
+        PlayEasyRound(4);
 
         Assert.Equal([4L], Center.BestScores(Leaderboards.Easy).Select(entry => entry.Score));
         Assert.Contains(Host.Log, line => line.Text == "ServiceManager.UpdateInventory()");
@@ -129,6 +119,17 @@ public sealed class GameCentreTests : IDisposable
         }
 
         return texts.ConvertAll(text => text.Text);
+    }
+
+    /// <summary>From the main menu through the level screen into an easy round that scores <paramref name="points"/>, up to its result screen.</summary>
+    void PlayEasyRound(int points)
+    {
+        Click("game");
+        RunUntilShown(MenuScenes.Level);
+        Click("easy");
+        Assert.True(Host.RunUntil(() => Host.ActiveSceneName == MenuScenes.Game, 5f));
+        AutopilotTests.Play(round, points);
+        RunUntilShown(MenuScenes.Result);
     }
 
     void RunUntilShown(string scene) =>
