@@ -8,7 +8,7 @@ using Platform.UI;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const string SceneName = "gameScene";
+    public const string SceneName = MenuScenes.Game;
 
     /// <summary>The wheel's centre; the tap test splits the view at x = 0, so the camera is centred there.</summary>
     internal static readonly Vector3 WheelCentre = new(0f, -3.6f, 0f);
@@ -27,8 +27,6 @@ public static class GameSceneBuilder
         Color.FromHex("#B25CFF"),
         Color.FromHex("#FF8A2A"),
     ];
-
-    static readonly string[] ModeNames = ["easy", "hard", "hell", "rush"];
 
     /// <summary>Sorting orders, back to front.</summary>
     const int BackdropOrder = -30;
@@ -52,17 +50,22 @@ public static class GameSceneBuilder
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Color.FromHex("#07080F");
 
+        var round = GameController.Current;
         BuildBackdrop();
         var burst = BuildBurstTemplate();
-        var wheel = BuildWheel(burst);
+        var wheel = BuildWheel(burst, round);
         var score = BuildHub();
 
         var controllerObject = new SceneObject("GameController");
-        var controller = controllerObject.AddComponent<GameController>();
-        controller.colorList = (Color[])TypeColors.Clone();
-        controller.scoreText = score;
-        controller.boxObj = BuildBrickTemplate();
-        controller.colorObj = wheel;
+        var controller = new GameController
+        {
+            colorList = (Color[])TypeColors.Clone(),
+            scoreText = score,
+            boxObj = BuildBrickTemplate(),
+            colorObj = wheel,
+            round = round,
+        };
+        controllerObject.AddComponent(controller);
         controllerObject.AddComponent<RoundDesktopControls>().controller = controller;
 
         BuildPauseButton(controller);
@@ -111,20 +114,20 @@ public static class GameSceneBuilder
         });
     }
 
-    static SceneObject BuildWheel(SceneObject burst)
+    static SceneObject BuildWheel(SceneObject burst, RoundState round)
     {
         var wheel = new SceneObject("Wheel");
         wheel.Transform.LocalPosition = WheelCentre;
         for (var type = 0; type < TypeColors.Length; type++)
         {
-            BuildGate(wheel.Transform, type, burst);
+            BuildGate(wheel.Transform, type, burst, round);
         }
 
         return wheel;
     }
 
     /// <summary>Gate <paramref name="type"/> sits 45 degrees clockwise of the one before, gray at the top.</summary>
-    static void BuildGate(Transform wheel, int type, SceneObject burst)
+    static void BuildGate(Transform wheel, int type, SceneObject burst, RoundState round)
     {
         var color = TypeColors[type];
         var gate = new SceneObject("Gate" + type, wheel);
@@ -176,6 +179,7 @@ public static class GameSceneBuilder
         judge.explode = burst;
         judge.particleS = glow;
         judge.destroySound = RoundSounds.Crash;
+        judge.round = round;
     }
 
     static ColorGate AddGate(SceneObject gate, int type) => type switch
@@ -218,8 +222,7 @@ public static class GameSceneBuilder
         var modeObject = new SceneObject("Mode");
         modeObject.Transform.LocalPosition = WheelCentre + new Vector3(0f, -0.95f, 0f);
         var mode = modeObject.AddComponent<TextMesh>();
-        var howHard = Preferences.GetInt("HowHard");
-        mode.Text = ModeNames[(uint)howHard < (uint)ModeNames.Length ? howHard : 0];
+        mode.Text = (GameMode.Stored ?? GameMode.Easy).Name;
         mode.Size = 0.32f;
         mode.Color = new Color(0.75f, 0.82f, 1f, 0.5f);
         mode.SortingOrder = TextOrder;
