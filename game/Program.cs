@@ -1,8 +1,9 @@
 using Platform;
 
-var dataFolder = DataFolder.FromArguments(args);
+var dataFolder = DataFolder.FromArguments(args, GameSetup.AppName);
 using var engine = new Engine(new EngineOptions
 {
+    AppName = GameSetup.AppName,
     DataFolder = dataFolder,
     ResourceFolders = [Path.Combine(AppContext.BaseDirectory, "Resources")],
 });
