@@ -75,7 +75,7 @@ public static class GameSceneBuilder
     {
         var backdrop = new SceneObject("Backdrop");
         backdrop.Transform.LocalScale = new Vector3(300f, 7f, 1f);
-        backdrop.AddComponent(new SpriteRenderer { Sprite = RoundArt.Backdrop, SortingOrder = BackdropOrder });
+        backdrop.AddComponent(new SpriteRenderer { Sprite = NightSky.Sprite, SortingOrder = BackdropOrder });
 
         var glow = new SceneObject("WheelGlow");
         glow.Transform.LocalPosition = WheelCentre;
@@ -84,19 +84,19 @@ public static class GameSceneBuilder
         glow.AddComponent<TurnBlocks>();
 
         // A faint field of motes, always the same, for depth.
-        var seed = 0x2545F491u;
+        var random = new XorShift(0x2545F491u);
         for (var i = 0; i < 28; i++)
         {
             var mote = new SceneObject("Mote");
-            var x = (Next(ref seed) * 9f) - 4.5f;
-            var y = (Next(ref seed) * 16f) - 8f;
-            var size = 0.05f + (Next(ref seed) * 0.1f);
+            var x = (random.NextFloat() * 9f) - 4.5f;
+            var y = (random.NextFloat() * 16f) - 8f;
+            var size = 0.05f + (random.NextFloat() * 0.1f);
             mote.Transform.LocalPosition = new Vector3(x, y, 0f);
             mote.Transform.LocalScale = new Vector3(size, size, 1f);
             mote.AddComponent(new SpriteRenderer
             {
                 Sprite = RoundArt.SoftDot,
-                Color = new Color(0.7f, 0.8f, 1f, 0.15f + (Next(ref seed) * 0.35f)),
+                Color = new Color(0.7f, 0.8f, 1f, 0.15f + (random.NextFloat() * 0.35f)),
                 SortingOrder = MoteOrder,
             });
         }
@@ -306,14 +306,5 @@ public static class GameSceneBuilder
         var events = new SceneObject("EventSystem");
         events.AddComponent<UIInputDispatcher>();
         events.AddComponent<StandardInputHandler>();
-    }
-
-    /// <summary>xorshift, 0..1.</summary>
-    static float Next(ref uint state)
-    {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
-        return (state >> 8) / 16777216f;
     }
 }
