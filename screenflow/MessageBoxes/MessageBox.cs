@@ -14,8 +14,6 @@ public sealed class MessageBox : Component
     /// <summary>The name of the overlay scene that carries a box.</summary>
     public const string OverlaySceneName = "MessageBox";
 
-    const float FadeSpeed = 1.5f;
-
     internal CanvasGroup canvasGroup = null!;
     internal UIText title = null!;
     internal UIText message = null!;
@@ -27,7 +25,7 @@ public sealed class MessageBox : Component
     internal UIImage backgroundImage = null!;
     internal UIImage buttonPanelImage = null!;
 
-    readonly UIInputDispatcher?[] eventSystems = new UIInputDispatcher?[2];
+    readonly UIInputTakeover inputTakeover = new();
     readonly Action[] selectHandlers = new Action[MessageBoxLayout.MaxButtons];
     PanelState state;
     DialogData data = null!;
@@ -81,38 +79,20 @@ public sealed class MessageBox : Component
     protected override void Awake()
     {
         Module.BoxCount++;
-        ReplaceEventSystem();
+        inputTakeover.Replace(SceneObject);
         canvasGroup.Alpha = 0f;
         Initialize();
     }
 
     protected override void Update()
     {
-        var dt = Time.UnscaledDeltaTime;
-        switch (state)
+        if (state == PanelState.Hidden)
         {
-            case PanelState.GoVisible:
-                canvasGroup.Alpha += FadeSpeed * dt;
-                if (canvasGroup.Alpha >= 1f)
-                {
-                    canvasGroup.Alpha = 1f;
-                    state = PanelState.Visible;
-                }
-
-                break;
-            case PanelState.GoHidden:
-                canvasGroup.Alpha -= FadeSpeed * dt;
-                if (canvasGroup.Alpha <= 0f)
-                {
-                    canvasGroup.Alpha = 0f;
-                    state = PanelState.Hidden;
-                }
-
-                break;
-            case PanelState.Hidden:
-                Close();
-                break;
+            Close();
+            return;
         }
+
+        state = PanelFade.Step(state, canvasGroup, Time.UnscaledDeltaTime);
     }
 
     /// <summary>The back key closes the box in every state without choosing a button.</summary>
@@ -133,37 +113,7 @@ public sealed class MessageBox : Component
         {
             closed = true;
             Module.BoxCount--;
-            RestoreEventSystem();
-        }
-    }
-
-    void ReplaceEventSystem()
-    {
-        var previous = UIInputDispatcher.Current;
-        eventSystems[1] = previous;
-        previous?.SceneObject.SetActive(false);
-        var own = SceneObject.AddComponent<UIInputDispatcher>();
-        SceneObject.AddComponent<StandardInputHandler>();
-        eventSystems[0] = own;
-        UIInputDispatcher.Current = own;
-    }
-
-    void RestoreEventSystem()
-    {
-        if (eventSystems[0] is { IsDestroyed: false } own)
-        {
-            own.SceneObject.SetActive(false);
-        }
-
-        var previous = eventSystems[1];
-        if (previous is { IsDestroyed: false })
-        {
-            previous.SceneObject.SetActive(true);
-            UIInputDispatcher.Current = previous;
-        }
-        else
-        {
-            UIInputDispatcher.Current = null;
+            inputTakeover.Restore();
         }
     }
 
@@ -258,7 +208,7 @@ public sealed class MessageBox : Component
         }
         finally
         {
-            RestoreEventSystem();
+            inputTakeover.Restore();
             RemoveListeners();
             SceneObject.Destroy(SceneObject);
             Module.BoxCount--;

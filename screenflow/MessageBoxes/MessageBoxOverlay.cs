@@ -11,7 +11,7 @@ namespace Scenewright;
 internal static class MessageBoxOverlay
 {
     /// <summary>Above the game's UI, below the scene loader's cover.</summary>
-    public const int SortOrder = short.MaxValue - 1;
+    public const int SortOrder = OverlayParts.ModalSortOrder;
 
     public const float BoxWidth = 360f;
     public const float TitleHeight = 44f;

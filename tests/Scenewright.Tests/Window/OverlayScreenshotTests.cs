@@ -96,22 +96,7 @@ public sealed class OverlayScreenshotTests
         Assert.True(face.R > 0.85f && face.G > 0.85f, $"the first button is light: {face}");
     }
 
-    static void WithWindow(HeadlessHost host, Action<WindowHost> run)
-    {
-        Assert.True(WindowHost.TryOpen(host.Engine, new WindowOptions { OpenAudio = false, FixedDelta = Delta }, out var window, out var problem), problem);
-        try
-        {
-            run(window!);
-        }
-        finally
-        {
-            window?.Dispose();
-        }
-    }
+    static void WithWindow(HeadlessHost host, Action<WindowHost> run) => OverlayWindow.With(host, run);
 
-    static void Save(Texture frame, string file)
-    {
-        Directory.CreateDirectory(Folder);
-        File.WriteAllBytes(Path.Combine(Folder, file), PngEncoder.Encode(frame));
-    }
+    static void Save(Texture frame, string file) => OverlayWindow.Save(frame, Folder, file);
 }
