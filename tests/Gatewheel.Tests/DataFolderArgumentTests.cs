@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Gatewheel.Tests;
 
-/// <summary>The game started on a data folder it cannot use: it says which and why, and ends at once.</summary>
+/// <summary>
+/// The game started on a data folder it cannot use: it says which and why, and ends at once. The test waits
+/// without giving up its thread: the window tests after it need the thread that holds the window's context.
+/// </summary>
 public sealed class DataFolderArgumentTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "gatewheel-dirarg-" + Guid.NewGuid().ToString("N"));
@@ -12,7 +15,7 @@ public sealed class DataFolderArgumentTests : IDisposable
     [Theory]
     [InlineData("file", "a file of that name is in the way")]
     [InlineData("file/saves", "is a file, not a folder")]
-    public async Task A_data_folder_that_cannot_be_used_ends_the_game_with_a_message_and_exit_code_2(string name, string reason)
+    public void A_data_folder_that_cannot_be_used_ends_the_game_with_a_message_and_exit_code_2(string name, string reason)
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "file"), "in the way");
@@ -23,9 +26,8 @@ public sealed class DataFolderArgumentTests : IDisposable
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(data);
         using var game = Process.Start(start)!;
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        var errors = await game.StandardError.ReadToEndAsync(limit.Token);
-        await game.WaitForExitAsync(limit.Token);
+        var errors = game.StandardError.ReadToEnd();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
 
         Assert.Equal(2, game.ExitCode);
         Assert.Contains($"The data folder {data} cannot be used: ", errors, StringComparison.Ordinal);
