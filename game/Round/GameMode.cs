@@ -1,3 +1,4 @@
+using Corvanta.Gamer;
 using Platform;
 
 /// <summary>
@@ -9,10 +10,10 @@ public sealed class GameMode
     /// <summary>The preference that holds the chosen mode's index.</summary>
     public const string PreferenceKey = "HowHard";
 
-    public static readonly GameMode Easy = new(0, "easy", "easy", "EASY", "gentle throws", MenuPalette.Green, -170f, 0.75f, "Easy", "Easy25");
-    public static readonly GameMode Hard = new(1, "hard", "hard", "HARD", "faster bricks", MenuPalette.Yellow, -178f, 0.7f, "Hard", "Hard25");
-    public static readonly GameMode Hell = new(2, "hell", "hell", "HELL", "no time to think", MenuPalette.Red, -185f, 0.65f, "Hell", "Hell25");
-    public static readonly GameMode Rush = new(3, "xxx", "rush", "RUSH", "it only speeds up", MenuPalette.Lila, -190f, 0.6f, "Rush", "Rush25");
+    public static readonly GameMode Easy = new(0, "easy", "easy", "EASY", "gentle throws", MenuPalette.Green, -170f, 0.75f, Leaderboards.Easy, Achievements.Easy25);
+    public static readonly GameMode Hard = new(1, "hard", "hard", "HARD", "faster bricks", MenuPalette.Yellow, -178f, 0.7f, Leaderboards.Hard, Achievements.Hard25);
+    public static readonly GameMode Hell = new(2, "hell", "hell", "HELL", "no time to think", MenuPalette.Red, -185f, 0.65f, Leaderboards.Hell, Achievements.Hell25);
+    public static readonly GameMode Rush = new(3, "xxx", "rush", "RUSH", "it only speeds up", MenuPalette.Lila, -190f, 0.6f, Leaderboards.Rush, Achievements.Rush25);
 
     /// <summary>In the order of their indices.</summary>
     public static readonly GameMode[] All = [Easy, Hard, Hell, Rush];

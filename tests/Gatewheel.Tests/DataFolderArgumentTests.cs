@@ -2,10 +2,7 @@ using System.Diagnostics;
 
 namespace Gatewheel.Tests;
 
-/// <summary>
-/// The game started on a data folder it cannot use: it says which and why, and ends at once. The test waits
-/// without giving up its thread: the window tests after it need the thread that holds the window's context.
-/// </summary>
+/// <summary>The game started on a data folder it cannot use: it says which and why, and ends at once.</summary>
 public sealed class DataFolderArgumentTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "gatewheel-dirarg-" + Guid.NewGuid().ToString("N"));
@@ -26,8 +23,11 @@ public sealed class DataFolderArgumentTests : IDisposable
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(data);
         using var game = Process.Start(start)!;
+
+        // Synchronous on purpose: a test that resumes on another thread hands that thread to the window tests
+        // after it, and the window belongs to the thread that opened it.
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not end.");
         var errors = game.StandardError.ReadToEnd();
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
 
         Assert.Equal(2, game.ExitCode);
         Assert.Contains($"The data folder {data} cannot be used: ", errors, StringComparison.Ordinal);
