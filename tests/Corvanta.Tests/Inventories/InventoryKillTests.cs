@@ -9,7 +9,7 @@ public sealed class InventoryKillTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     // Synchronous on purpose: a test that resumes on another thread hands that thread to the window tests
-    // after it, and the window belongs to the thread that opened it.
+    // after it, and the shared test window draws only on the thread that opened it.
     [Fact]
     public void Every_file_left_by_a_process_killed_while_saving_loads_whole()
     {
@@ -21,16 +21,7 @@ public sealed class InventoryKillTests : IDisposable
         {
             using (var child = SavingChild.Start(folder))
             {
-                using var ready = new ManualResetEventSlim();
-                child.OutputDataReceived += (_, line) =>
-                {
-                    if (line.Data == SavingChild.Ready)
-                    {
-                        ready.Set();
-                    }
-                };
-                child.BeginOutputReadLine();
-                Assert.True(ready.Wait(TimeSpan.FromSeconds(15)), "the child did not start saving");
+                Assert.Equal(SavingChild.Ready, FirstLine(child, TimeSpan.FromSeconds(15)));
                 Thread.Sleep(random.Next(0, 120));
                 child.Kill();
                 child.WaitForExit();
@@ -47,5 +38,14 @@ public sealed class InventoryKillTests : IDisposable
 
         Assert.True(gems > 10 + Kills, "the children saved again and again before they were killed");
         Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
+    }
+
+    /// <summary>The child's first line of output, or none when it says nothing within <paramref name="limit"/>.</summary>
+    static string? FirstLine(System.Diagnostics.Process child, TimeSpan limit)
+    {
+        string? line = null;
+        var reader = new Thread(() => line = child.StandardOutput.ReadLine()) { IsBackground = true };
+        reader.Start();
+        return reader.Join(limit) ? line : null;
     }
 }
