@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Gatewheel.TestSupport;
 
 namespace Platform.Tests.Services.Web;
 
