@@ -42,7 +42,7 @@ public sealed class PromotionServiceTests : IDisposable
         Assert.Null(PromotionService.GetPromotionItem(3));
         Assert.Equal(["Alpha", "Beta"], PromotionService.GetPromotionItems(PromotionItemType.RewardedIcon).Select(item => item.Name));
         Assert.Empty(PromotionService.GetPromotionItems(PromotionItemType.FillPoll));
-        Assert.True(host.LogContains("\"Apple One\""), "the received document is logged");
+        Assert.Contains(host.Log, line => line.Text.Contains("\"Apple One\"", StringComparison.Ordinal));
 
         // Members the document leaves out keep their defaults; inactive items are kept.
         var beta = promos[1];
