@@ -56,6 +56,7 @@ internal static class AppRewardPanelScene
             AnchorMin = new Vector2(0f, 1f),
             AnchorMax = Vector2.One,
             Pivot = new Vector2(0.5f, 1f),
+            SizeDelta = Vector2.Zero,
         };
         var content = OverlayParts.Child("ItemPanel", viewport, contentRect);
         var column = content.AddComponent<VerticalLayoutGroup>();
@@ -101,7 +102,7 @@ internal static class AppRewardPanelScene
             SizeDelta = new Vector2(150f, 44f),
         };
         var pill = OverlayParts.Child("Balance", root, rect);
-        OverlayParts.Panel(pill, 22f, PanelParts.Well);
+        OverlayParts.Panel(pill, 22f, PanelParts.Card);
         var iconRect = new UIRect
         {
             AnchorMin = new Vector2(0f, 0.5f),

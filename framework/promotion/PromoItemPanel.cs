@@ -20,6 +20,9 @@ public sealed class PromoItemPanel : Component
     internal float time_delay;
     internal float time_mul = 2f;
 
+    /// <summary>The direction the strip lines its icons up in: to the right, or down a side strip.</summary>
+    internal Vector2 along = Vector2.UnitX;
+
     protected override void Awake()
     {
         rt = (UIRect)Transform;
@@ -29,7 +32,7 @@ public sealed class PromoItemPanel : Component
     /// <summary>Starts the fly-in of the icon at list position <paramref name="index"/> of its strip.</summary>
     public void Show(int index)
     {
-        target = PromotionPanel.IconTarget(index);
+        target = PromotionPanel.IconTarget(index, along);
         time_delay = PromotionPanel.IconDelay(index);
         time = 0f;
         move = true;

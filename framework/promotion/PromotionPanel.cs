@@ -168,13 +168,23 @@ public sealed class PromotionPanel : Component
             return;
         }
 
-        var start = new Vector2(IconPanel.Width, 0f);
+        // A side strip lines its icons up from the top down, and they fly in from its lower end.
+        var side = PanelPosition is PromotionPanelPosition.Left or PromotionPanelPosition.Right;
+        var along = side ? -Vector2.UnitY : Vector2.UnitX;
+        var start = side ? new Vector2(0f, -IconPanel.Height) : new Vector2(IconPanel.Width, 0f);
         foreach (var item in promoItems)
         {
             var copy = SceneObject.Instantiate(PromoItem.SceneObject, parent: IconPanel);
             copy.Transform.LocalScale = Vector3.One;
             copy.SetActive(true);
             var icon = copy.GetComponent<PromoItemPanel>()!;
+            icon.along = along;
+            if (side)
+            {
+                var anchor = new Vector2(0.5f, 1f);
+                (icon.rt.AnchorMin, icon.rt.AnchorMax, icon.rt.Pivot) = (anchor, anchor, anchor);
+            }
+
             icon.Setup(item, start);
             panels.Add(icon);
         }
@@ -204,8 +214,8 @@ public sealed class PromotionPanel : Component
         panels.Clear();
     }
 
-    /// <summary>The resting place of the icon at list position <paramref name="index"/>.</summary>
-    internal static Vector2 IconTarget(int index) => new((index * IconSpacing) + FirstIconX, 0f);
+    /// <summary>The resting place of the icon at list position <paramref name="index"/>, counted <paramref name="along"/> the strip.</summary>
+    internal static Vector2 IconTarget(int index, Vector2 along) => along * ((index * IconSpacing) + FirstIconX);
 
     /// <summary>Real seconds the icon at list position <paramref name="index"/> waits before it flies in.</summary>
     internal static float IconDelay(int index) => (index * DelayStep) + FirstDelay;

@@ -37,12 +37,8 @@ internal static class PromotionPanelOverlay
         OverlayParts.Panel(OverlayParts.Child("Edge", strip, OverlayParts.Stretch()), 12f, Edge).RaycastTarget = false;
         OverlayParts.Panel(OverlayParts.Child("Background", strip, OverlayParts.Inset(2f)), 11f, Strip).RaycastTarget = false;
 
-        var iconPanel = new UIRect
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.One,
-            SizeDelta = new Vector2(0f, -2f * ((StripSize - IconSize) / 2f)),
-        };
+        // Inset so that an icon fills the strip's thickness less a margin, along either axis.
+        var iconPanel = OverlayParts.Inset((StripSize - IconSize) / 2f);
         OverlayParts.Child("IconPanel", strip, iconPanel);
 
         root.AddComponent(new PromotionPanel

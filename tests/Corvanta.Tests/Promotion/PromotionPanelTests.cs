@@ -68,7 +68,7 @@ public sealed class PromotionPanelTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Edges))]
-    public void The_strip_comes_from_its_edge(PromotionPanelPosition edge, Vector2 pivot, Vector2 min, Vector2 max, Vector2 hidden, Vector2 shown)
+    public void The_strip_comes_from_its_edge_and_lines_its_icons_up_along_it(PromotionPanelPosition edge, Vector2 pivot, Vector2 min, Vector2 max, Vector2 hidden, Vector2 shown)
     {
         rig.Preload();
         var strip = Open(edge, 10f);
@@ -78,6 +78,11 @@ public sealed class PromotionPanelTests : IDisposable
         Assert.Equal(130f, edge is PromotionPanelPosition.Top or PromotionPanelPosition.Bottom ? strip.rt.Height : strip.rt.Width);
         Frames(8);
         Assert.Equal(shown, strip.rt.AnchoredPosition);
+
+        // A side strip lines its icons up from the top down.
+        Run(8f);
+        var second = edge is PromotionPanelPosition.Top or PromotionPanelPosition.Bottom ? new Vector2(160f, 0f) : new Vector2(0f, -160f);
+        Assert.Equal(second, Round(strip.panels[1].rt.AnchoredPosition));
     }
 
     [Fact]
