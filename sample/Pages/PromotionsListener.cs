@@ -1,4 +1,3 @@
-using Corvanta.Economy;
 using Corvanta.Promotion;
 
 namespace Gatewheel.Sample;
@@ -14,28 +13,27 @@ internal sealed class PromotionsListener : PageListener
 
     const float ShowTime = 8f;
 
+    static readonly Dictionary<string, PromotionPanelPosition> Edges = new()
+    {
+        [Top] = PromotionPanelPosition.Top,
+        [Bottom] = PromotionPanelPosition.Bottom,
+        [Left] = PromotionPanelPosition.Left,
+        [Right] = PromotionPanelPosition.Right,
+    };
+
     public override void ButtonSelected(string target, int value)
     {
-        switch (target)
+        if (Edges.TryGetValue(target, out var edge))
         {
-            case Top:
-                PromotionPanel.Show(SamplePromotions.Store, PromotionPanelPosition.Top, ShowTime);
-                break;
-            case Bottom:
-                PromotionPanel.Show(SamplePromotions.Store, PromotionPanelPosition.Bottom, ShowTime);
-                break;
-            case Left:
-                PromotionPanel.Show(SamplePromotions.Store, PromotionPanelPosition.Left, ShowTime);
-                break;
-            case Right:
-                PromotionPanel.Show(SamplePromotions.Store, PromotionPanelPosition.Right, ShowTime);
-                break;
-            case Rewards:
-                AppRewardPanel.Show(SamplePromotions.Store, SamplePromotions.Currency, null);
-                break;
-            default:
-                base.ButtonSelected(target, value);
-                break;
+            PromotionPanel.Show(SamplePromotions.Store, edge, ShowTime);
+        }
+        else if (target == Rewards)
+        {
+            AppRewardPanel.Show(SamplePromotions.Store, SamplePromotions.Currency, null);
+        }
+        else
+        {
+            base.ButtonSelected(target, value);
         }
     }
 }

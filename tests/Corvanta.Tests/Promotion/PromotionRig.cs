@@ -76,23 +76,7 @@ internal sealed class PromotionRig : IDisposable
         Assert.True(StepUntil(() => answered));
     }
 
-    // The server answers on other threads in real time, so frames are stepped until the answer is in.
-    public bool StepUntil(Func<bool> condition, float delta = HeadlessHost.DefaultDelta)
-    {
-        var deadline = Environment.TickCount64 + 15_000;
-        while (!condition())
-        {
-            if (Environment.TickCount64 > deadline)
-            {
-                return false;
-            }
-
-            Host.Step(delta);
-            Thread.Sleep(1);
-        }
-
-        return true;
-    }
+    public bool StepUntil(Func<bool> condition, float delta = HeadlessHost.DefaultDelta) => RealTimeSteps.StepUntil(Host, condition, delta);
 
     public void Tap(UIButton button) => Host.Tap(GameScreen.ScreenPoint((UIRect)button.Transform));
 

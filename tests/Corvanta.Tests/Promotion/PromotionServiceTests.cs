@@ -91,7 +91,8 @@ public sealed class PromotionServiceTests : IDisposable
     [MemberData(nameof(Faults))]
     public void A_failed_load_answers_its_error_and_leaves_the_list_as_it_was(string fault, ServiceErrorCode code, string message)
     {
-        host.Engine.System<WebRequests>().Timeout = TimeSpan.FromMilliseconds(300);
+        // Only the hanging answer waits for the time-out; the others must not lose to it on a busy machine.
+        host.Engine.System<WebRequests>().Timeout = fault == "hanging" ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
         server.Hang("/hang");
         server.Text("/malformed", """{"promos": [{"Name": }]}""");
         server.Text("/no-promos", """{"promotions": []}""");
@@ -192,21 +193,5 @@ public sealed class PromotionServiceTests : IDisposable
         Assert.True(StepUntil(() => results.Count + errors.Count > answers), "no answer arrived");
     }
 
-    // The server answers on other threads in real time, so frames are stepped until the answer is in.
-    bool StepUntil(Func<bool> condition)
-    {
-        var deadline = Environment.TickCount64 + 15_000;
-        while (!condition())
-        {
-            if (Environment.TickCount64 > deadline)
-            {
-                return false;
-            }
-
-            host.Step();
-            Thread.Sleep(1);
-        }
-
-        return true;
-    }
+    bool StepUntil(Func<bool> condition) => RealTimeSteps.StepUntil(host, condition);
 }

@@ -31,11 +31,16 @@ public sealed class PromotionWindowTests
         Assert.True(strip.B > strip.R && strip.R < 0.2f, $"the strip is in at the left: {strip}");
     }
 
-    [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    [InlineData(360, 640)]
-    public void TheRewardScreenAtAnySize(int width, int height)
+    [WindowFact]
+    public void TheRewardScreen() => RewardScreen(540, 960);
+
+    [WindowFact]
+    public void TheRewardScreenInAWideWindow() => RewardScreen(1280, 720);
+
+    [WindowFact]
+    public void TheRewardScreenInASmallWindow() => RewardScreen(360, 640);
+
+    static void RewardScreen(int width, int height)
     {
         var frame = Capture($"reward-screen-{width}x{height}.png", width, height, 120, () => AppRewardPanel.Show(SoftwareStore.GooglePlay, "GEM", null));
 
