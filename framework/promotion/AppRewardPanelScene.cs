@@ -180,9 +180,11 @@ internal static class AppRewardPanelScene
             AnchorMax = around.AnchorMax,
             Pivot = new Vector2(0.5f, 0.5f),
             AnchoredPosition = around.AnchoredPosition + (around.SizeDelta * (new Vector2(0.5f, 0.5f) - around.Pivot)),
-            SizeDelta = around.SizeDelta + new Vector2(8f, 8f),
+            SizeDelta = around.SizeDelta + new Vector2(10f, 10f),
         };
-        var frame = OverlayParts.Panel(OverlayParts.Child("Focus", parent, rect), 11f, PanelParts.Focus);
+
+        // White, so that it stands out around the blue buttons as well as the grey one.
+        var frame = OverlayParts.Panel(OverlayParts.Child("Focus", parent, rect), 12f, Color.White);
         frame.RaycastTarget = false;
         frame.SceneObject.SetActive(false);
         return frame;
