@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvanta;
 using Corvanta.Economy;
 using Corvanta.Login;
@@ -16,6 +17,8 @@ internal static class SamplePromotions
     public const string Currency = "GEM";
 
     const int IconPixels = 128;
+
+    static readonly Vector2[] Diamond = ShapeDistance.PolygonCorners(4, 0.5f * IconPixels / 2f);
 
     static readonly (string Name, PromotionItemType Type, int Amount, string Description, string Top, string Bottom)[] Apps =
     [
@@ -77,67 +80,42 @@ internal static class SamplePromotions
     /// <summary>A rounded tile in the app's colours with a white mark of its own shape.</summary>
     static Sprite Icon(int shape, Color top, Color bottom)
     {
-        var pixels = new Color[IconPixels * IconPixels];
         const float half = IconPixels / 2f;
-        for (var y = 0; y < IconPixels; y++)
+        var texture = TextureShapes.Paint(IconPixels, IconPixels, (x, y) =>
         {
-            for (var x = 0; x < IconPixels; x++)
-            {
-                var u = (x + 0.5f - half) / half;
-                var v = (y + 0.5f - half) / half;
-                var tile = RoundedSquare(u, v, 0.3f);
-                var fill = Color.Lerp(bottom, top, (y + 0.5f) / IconPixels);
-                var mark = Mark(shape, u, v);
-                var colour = Color.Lerp(fill, Color.White, mark);
-                pixels[(y * IconPixels) + x] = new Color(colour.R, colour.G, colour.B, tile);
-            }
-        }
-
-        return new Sprite(Texture.FromColors(IconPixels, IconPixels, pixels)) { Name = "SampleIcon" + shape };
+            var p = new Vector2(x - half, y - half);
+            var fill = Color.Lerp(top, bottom, y / IconPixels);
+            var colour = Color.Lerp(fill, Color.White, TextureShapes.Coverage(Mark(shape, p)) * 0.92f);
+            return colour.WithAlpha(TextureShapes.Coverage(ShapeDistance.RoundedBox(p, new Vector2(half), 0.3f * half)));
+        });
+        return new Sprite(texture) { Name = "SampleIcon" + shape };
     }
 
     static Sprite Gem()
     {
         const int size = 64;
-        var pixels = new Color[size * size];
-        for (var y = 0; y < size; y++)
+        const float half = size / 2f;
+        var corners = ShapeDistance.PolygonCorners(4, half * 0.92f);
+        var texture = TextureShapes.Paint(size, size, (x, y) =>
         {
-            for (var x = 0; x < size; x++)
-            {
-                var u = (x + 0.5f - (size / 2f)) / (size / 2f);
-                var v = (y + 0.5f - (size / 2f)) / (size / 2f);
-                var inside = Edge(0.92f - (MathF.Abs(u) + MathF.Abs(v)), size);
-                var shade = Color.Lerp(Color.FromHex("#2E9BFF"), Color.FromHex("#B3E5FF"), (v + 1f) / 2f);
-                pixels[(y * size) + x] = new Color(shade.R, shade.G, shade.B, inside);
-            }
-        }
-
-        return new Sprite(Texture.FromColors(size, size, pixels)) { Name = "SampleGem" };
+            var shade = Color.Lerp(Color.FromHex("#B3E5FF"), Color.FromHex("#2E9BFF"), y / size);
+            return shade.WithAlpha(TextureShapes.Coverage(ShapeDistance.Outline(new Vector2(x - half, y - half), corners)));
+        });
+        return new Sprite(texture) { Name = "SampleGem" };
     }
 
-    static float RoundedSquare(float u, float v, float radius)
+    /// <summary>The signed distance, in pixels, to the app's white mark: a disc, a ring, a diamond, a bar, a square or a cross.</summary>
+    static float Mark(int shape, Vector2 p)
     {
-        var qx = MathF.Max(MathF.Abs(u) - (1f - radius), 0f);
-        var qy = MathF.Max(MathF.Abs(v) - (1f - radius), 0f);
-        return Edge(radius - MathF.Sqrt((qx * qx) + (qy * qy)), IconPixels);
-    }
-
-    /// <summary>How much of the pixel the white mark covers: a disc, a ring, a diamond, a bar, a square or a cross.</summary>
-    static float Mark(int shape, float u, float v)
-    {
-        var r = MathF.Sqrt((u * u) + (v * v));
-        var distance = (shape % 6) switch
+        const float unit = IconPixels / 2f;
+        return (shape % 6) switch
         {
-            0 => 0.42f - r,
-            1 => 0.1f - MathF.Abs(r - 0.4f),
-            2 => 0.5f - (MathF.Abs(u) + MathF.Abs(v)),
-            3 => MathF.Min(0.5f - MathF.Abs(u), 0.16f - MathF.Abs(v)),
-            4 => 0.36f - MathF.Max(MathF.Abs(u), MathF.Abs(v)),
-            _ => MathF.Max(MathF.Min(0.45f - MathF.Abs(u), 0.12f - MathF.Abs(v)), MathF.Min(0.45f - MathF.Abs(v), 0.12f - MathF.Abs(u))),
+            0 => ShapeDistance.Circle(p, 0.42f * unit),
+            1 => ShapeDistance.Ring(p, 0.4f * unit, 0.2f * unit),
+            2 => ShapeDistance.Outline(p, Diamond),
+            3 => ShapeDistance.RoundedBox(p, new Vector2(0.5f, 0.16f) * unit, 0f),
+            4 => ShapeDistance.RoundedBox(p, new Vector2(0.36f * unit), 0f),
+            _ => MathF.Min(ShapeDistance.RoundedBox(p, new Vector2(0.45f, 0.12f) * unit, 0f), ShapeDistance.RoundedBox(p, new Vector2(0.12f, 0.45f) * unit, 0f)),
         };
-        return Edge(distance, IconPixels) * 0.92f;
     }
-
-    /// <summary>A soft edge one pixel wide at distance 0 (positive inside).</summary>
-    static float Edge(float distance, int pixels) => Math.Clamp((distance * pixels / 2f) + 0.5f, 0f, 1f);
 }
