@@ -22,5 +22,12 @@ public static class Input
 
     public static bool GetKey(Key key) => Engine.Current.Input.GetKey(key);
 
-    public static bool BackKeyDown => Engine.Current.Input.BackKeyDown;
+    /// <summary>Mouse wheel notches turned this frame; positive scrolls up.</summary>
+    public static float ScrollDelta => Engine.Current.Input.ScrollDelta;
+
+    /// <summary>The back key was released this frame and nothing has taken it yet.</summary>
+    public static bool BackKeyUp => Engine.Current.Input.BackKeyUp;
+
+    /// <summary>Takes this frame's back key release: true for its one consumer.</summary>
+    public static bool UseBackKey() => Engine.Current.Input.UseBackKey();
 }

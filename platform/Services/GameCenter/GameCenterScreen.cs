@@ -41,7 +41,7 @@ internal sealed class GameCenterScreen : Component
 
     protected internal override void Update()
     {
-        if (Input.BackKeyDown && ReferenceEquals(UIInputDispatcher.Current, Dispatcher))
+        if (ReferenceEquals(UIInputDispatcher.Current, Dispatcher) && Input.UseBackKey())
         {
             Close();
         }
