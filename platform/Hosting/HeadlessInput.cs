@@ -35,6 +35,9 @@ public sealed class HeadlessInput : IInputSource
 
     public void KeyUp(Key key) => queued.Add(frame => frame.KeyUp(key));
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/>; positive scrolls up.</summary>
+    public void Scroll(float notches) => queued.Add(frame => frame.ScrollDelta += notches);
+
     public void Type(string text) => queued.Add(frame => frame.TypeText(text));
 
     public void Sample(InputFrame frame)
