@@ -69,7 +69,9 @@ public sealed class StandardInputHandler : Component
             Release(under);
         }
 
-        if (input.ScrollDelta != 0f && FindAbove<ScrollList>(top) is { } list)
+        // The list under the pointer, also where its rows let the pointer through to the panel behind.
+        if (input.ScrollDelta != 0f && hits.Count > 0
+            && (FindAbove<ScrollList>(top) ?? SceneObject.Engine.System<UISystem>().ScrollListAt(hits[0].Canvas, pointer.Position)) is { } list)
         {
             list.Wheel(input.ScrollDelta);
         }

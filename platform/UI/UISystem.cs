@@ -13,6 +13,7 @@ internal sealed class UISystem : EngineSystem
     readonly List<UIRaycastHit> pointerHits = new();
     readonly List<Selectable> found = new();
     readonly List<Selectable> keyboardTargets = new();
+    readonly List<ScrollList> lists = new();
     UIInputDispatcher? current;
     int sequence;
     int pointerFrame = -1;
@@ -102,6 +103,25 @@ internal sealed class UISystem : EngineSystem
         }
 
         return pointerOver;
+    }
+
+    /// <summary>The innermost active scrolling list of <paramref name="canvas"/> whose viewport holds the window pixel, or none.</summary>
+    public ScrollList? ScrollListAt(Canvas canvas, Vector2 screen)
+    {
+        lists.Clear();
+        canvas.SceneObject.GetComponentsInChildren(lists);
+        var point = canvas.ScreenToCanvas(screen);
+        ScrollList? found = null;
+        for (var i = lists.Count - 1; i >= 0 && found is null; i--)
+        {
+            if (lists[i] is { IsActiveAndEnabled: true, Transform: UIRect viewport } list && FocusRing.CanvasBounds(viewport).Contains(point))
+            {
+                found = list;
+            }
+        }
+
+        lists.Clear();
+        return found;
     }
 
     /// <summary>The current dispatcher has elements the keys' focus can move between.</summary>

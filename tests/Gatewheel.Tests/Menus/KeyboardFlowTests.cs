@@ -115,4 +115,23 @@ public sealed class KeyboardFlowTests
         menus.Host.PressKey(Key.Enter);
         menus.RunUntilShown(MenuScenes.Main);
     }
+
+    [Fact]
+    public void TheBackKeyClosesTheLeaderboardsOverTheResultScreenAndNothingElse()
+    {
+        using var menus = new MenuHost();
+        menus.Host.LoadScene(MenuScenes.Result);
+        menus.Host.Run(1f);
+        Platform.GameCenter.Current.ShowLeaderboards();
+        menus.Host.Steps(2);
+        Assert.True(menus.Host.Engine.Scenes.IsLoaded("GameCenterLeaderboards"));
+
+        menus.Host.PressKey(Key.Escape);
+        menus.Host.Run(1f);
+        Assert.False(menus.Host.Engine.Scenes.IsLoaded("GameCenterLeaderboards"));
+        Assert.Equal(MenuScenes.Result, menus.Active);
+
+        menus.Host.PressKey(Key.Escape);
+        menus.RunUntilShown(MenuScenes.Main);
+    }
 }
