@@ -1,0 +1,66 @@
+using Platform;
+using Scenewright;
+
+namespace Gatewheel.Tests.Menus;
+
+/// <summary>The game in the real window, played with real X input: a quick click and the keyboard alone.</summary>
+public sealed class DesktopInputWindowTests
+{
+    static readonly string Title = "Gatewheel input " + Environment.ProcessId;
+
+    [XdotoolFact]
+    public void AClickWithNoHoldOnPlayReachesTheLevelScreen()
+    {
+        using var menus = new MenuHost(registerGame: false);
+        menus.Host.LoadScene(MenuScenes.Main);
+        Play(menus, (window, input) =>
+        {
+            RunUntilShown(window, menus, MenuScenes.Main);
+            var play = menus.Button("game").Transform.Position;
+            input.Click(menus.Host.Engine.Camera.WorldToScreen(play));
+            RunUntilShown(window, menus, MenuScenes.Level);
+        });
+    }
+
+    [XdotoolFact]
+    public void TheKeysAloneReachARunningRoundFromTheLaunchScreen()
+    {
+        using var menus = new MenuHost(registerGame: false);
+        menus.Host.LoadScene(GameSetup.FirstScene);
+        Play(menus, (window, input) =>
+        {
+            RunUntilShown(window, menus, MenuScenes.Main);
+            input.Keys("Down", "Return");
+            RunUntilShown(window, menus, MenuScenes.Level);
+            input.Keys("Down", "Return");
+            RunUntilShown(window, menus, MenuScenes.Game);
+            input.Keys("Left");
+            Assert.False(PauseController.Paused);
+            Assert.False(GameController.isGameOver);
+            Assert.Equal(1, Preferences.GetInt(levelButtonListener.HowHardKey));
+        });
+    }
+
+    static void Play(MenuHost menus, Action<WindowHost, XdotoolDriver> play)
+    {
+        Assert.True(WindowHost.TryOpen(menus.Host.Engine, XdotoolDriver.Options(Title), out var window, out var problem), problem);
+        try
+        {
+            play(window!, XdotoolDriver.Attach(window!, Title));
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    static void RunUntilShown(WindowHost window, MenuHost menus, string scene)
+    {
+        for (var frame = 0; frame < 60 * 15 && !(menus.Active == scene && !menus.Host.Engine.Scenes.IsLoaded(SceneLoader.OverlaySceneName)); frame++)
+        {
+            window.Frame();
+        }
+
+        Assert.Equal(scene, menus.Active);
+    }
+}
