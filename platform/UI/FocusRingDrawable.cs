@@ -3,7 +3,10 @@ using System.Numerics;
 
 namespace Platform.UI;
 
-/// <summary>Draws the focus ring of one engine: just above the canvas of its element, or above the world for a sprite.</summary>
+/// <summary>
+/// Draws the focus ring of one engine: around a sprite above the world and below every canvas; around a
+/// UI element as the last thing its canvas draws, so the ring is never hidden by its own dialog.
+/// </summary>
 internal sealed class FocusRingDrawable : IScreenDrawable
 {
     /// <summary>Below every canvas, above every world sprite.</summary>
@@ -18,7 +21,7 @@ internal sealed class FocusRingDrawable : IScreenDrawable
     Vector2 worldSize;
     int shownFrame = -1;
 
-    public int SortOrder => element?.Canvas is { } canvas ? canvas.SortOrder : WorldOrder;
+    public int SortOrder => WorldOrder;
 
     public void Attach(Engine owner)
     {
@@ -38,6 +41,34 @@ internal sealed class FocusRingDrawable : IScreenDrawable
     }
 
     public void Draw(DrawSurface surface)
+    {
+        if (element is null)
+        {
+            DrawRing(surface);
+        }
+    }
+
+    /// <summary>Called by each canvas once it has drawn its elements.</summary>
+    public void DrawOver(Canvas canvas, DrawSurface surface)
+    {
+        if (element is not null && ReferenceEquals(TopCanvas(element), canvas))
+        {
+            DrawRing(surface);
+        }
+    }
+
+    static Canvas? TopCanvas(UIRect rect)
+    {
+        Canvas? top = null;
+        for (Transform? t = rect; t is UIRect; t = t.Parent)
+        {
+            top = t.SceneObject.GetComponent<Canvas>() ?? top;
+        }
+
+        return top;
+    }
+
+    void DrawRing(DrawSurface surface)
     {
         if (engine is null || shownFrame != engine.Time.FrameCount || !engine.Input.FocusRingVisible || !TryScreenBox(out var box))
         {

@@ -173,15 +173,24 @@ public sealed class WindowInput : IInputSource
         pending.Enqueue(new Change(channel, key, down, at));
     }
 
-    /// <summary>The changes in order, up to the first one whose control has already changed this frame.</summary>
+    /// <summary>
+    /// The changes in order, each control's first one: a control that has changed this frame keeps its
+    /// later changes, in their order, for the frames after.
+    /// </summary>
     void Deliver(InputFrame frame)
     {
         Array.Clear(changedThisFrame);
         var backspaceIsBack = !textEditing();
         var position = pointerPosition;
-        while (pending.TryPeek(out var change) && !changedThisFrame[change.Channel])
+        for (var remaining = pending.Count; remaining > 0; remaining--)
         {
-            pending.Dequeue();
+            var change = pending.Dequeue();
+            if (changedThisFrame[change.Channel])
+            {
+                pending.Enqueue(change);
+                continue;
+            }
+
             changedThisFrame[change.Channel] = true;
             reportedDown[change.Channel] = change.Down;
             if (change.Channel == PointerChannel)
