@@ -31,12 +31,12 @@ public sealed class HeadlessInput : IInputSource
         });
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/>; positive scrolls up.</summary>
+    public void Wheel(float notches) => queued.Add(frame => frame.WheelMove += notches);
+
     public void KeyDown(Key key) => queued.Add(frame => frame.KeyDown(key));
 
     public void KeyUp(Key key) => queued.Add(frame => frame.KeyUp(key));
-
-    /// <summary>Turns the mouse wheel by <paramref name="notches"/>; positive scrolls up.</summary>
-    public void Scroll(float notches) => queued.Add(frame => frame.ScrollDelta += notches);
 
     public void Type(string text) => queued.Add(frame => frame.TypeText(text));
 

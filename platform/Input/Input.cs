@@ -14,6 +14,9 @@ public static class Input
     /// <summary>Window pixels, origin at the top left.</summary>
     public static Vector2 PointerPosition => Engine.Current.Input.PointerPosition;
 
+    /// <summary>Mouse wheel notches turned this frame; positive scrolls up.</summary>
+    public static float WheelMove => Engine.Current.Input.WheelMove;
+
     public static string TypedText => Engine.Current.Input.TypedText;
 
     public static bool GetKeyDown(Key key) => Engine.Current.Input.GetKeyDown(key);
@@ -21,9 +24,6 @@ public static class Input
     public static bool GetKeyUp(Key key) => Engine.Current.Input.GetKeyUp(key);
 
     public static bool GetKey(Key key) => Engine.Current.Input.GetKey(key);
-
-    /// <summary>Mouse wheel notches turned this frame; positive scrolls up.</summary>
-    public static float ScrollDelta => Engine.Current.Input.ScrollDelta;
 
     /// <summary>The back key was released this frame and nothing has taken it yet.</summary>
     public static bool BackKeyUp => Engine.Current.Input.BackKeyUp;

@@ -25,7 +25,7 @@ public sealed class InputFrame
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>Mouse wheel notches turned during this frame; positive away from the player (scrolls up).</summary>
-    public float ScrollDelta { get; set; }
+    public float WheelMove { get; set; }
 
     public void KeyDown(Key key)
     {
@@ -52,7 +52,7 @@ public sealed class InputFrame
         Typed.Clear();
         PointerPressed = false;
         PointerReleased = false;
-        ScrollDelta = 0f;
+        WheelMove = 0f;
     }
 
     void Add(GuiEventType type, Key key)

@@ -30,7 +30,7 @@ public sealed class InputState
     public bool PointerMoved { get; private set; }
 
     /// <summary>Mouse wheel notches turned during this frame; positive scrolls up.</summary>
-    public float ScrollDelta => frame.ScrollDelta;
+    public float WheelMove => frame.WheelMove;
 
     /// <summary>The text typed during this frame.</summary>
     public string TypedText => typedText;

@@ -70,10 +70,10 @@ public sealed class StandardInputHandler : Component
         }
 
         // The list under the pointer, also where its rows let the pointer through to the panel behind.
-        if (input.ScrollDelta != 0f && hits.Count > 0
+        if (input.WheelMove != 0f && hits.Count > 0
             && (FindAbove<ScrollList>(top) ?? SceneObject.Engine.System<UISystem>().ScrollListAt(hits[0].Canvas, pointer.Position)) is { } list)
         {
-            list.Wheel(input.ScrollDelta);
+            list.Wheel(input.WheelMove);
         }
 
         Navigate(dispatcher, input);

@@ -21,10 +21,16 @@ public sealed class UIInputDispatcher : Component
     public static bool PointerOverUI => Engine.Current.System<UISystem>().PointerOverUI();
 
     /// <summary>
-    /// Whether the current dispatcher takes the keys: it has elements the focus can move between (a
-    /// dialog, a panel), so sprite screens and the round below leave navigation to it.
+    /// Whether the current dispatcher takes the keys: it is modal, or it has elements the focus can move
+    /// between (a dialog, a panel), so sprite screens and the round below leave the keys to it.
     /// </summary>
     public static bool HasKeyboard => Engine.Current.System<UISystem>().HasKeyboard();
+
+    /// <summary>
+    /// A modal overlay's dispatcher: while it is current the keys are the UI's even where it has no
+    /// element to focus (a wait cover), so the screen below never sees them.
+    /// </summary>
+    public bool Modal { get; set; }
 
     /// <summary>How far, in window pixels, a press must move before it drags a list instead of clicking.</summary>
     public int DragThreshold { get; set; } = 10;

@@ -105,28 +105,46 @@ internal sealed class UISystem : EngineSystem
         return pointerOver;
     }
 
-    /// <summary>The innermost active scrolling list of <paramref name="canvas"/> whose viewport holds the window pixel, or none.</summary>
+    /// <summary>
+    /// The list the wheel scrolls at a window pixel of <paramref name="canvas"/>: the innermost active
+    /// scrolling list whose viewport holds the pixel, or else the canvas's only one (a dialog's message
+    /// scrolls from anywhere over the dialog); none when the canvas has several and none is there.
+    /// </summary>
     public ScrollList? ScrollListAt(Canvas canvas, Vector2 screen)
     {
         lists.Clear();
         canvas.SceneObject.GetComponentsInChildren(lists);
         var point = canvas.ScreenToCanvas(screen);
         ScrollList? found = null;
-        for (var i = lists.Count - 1; i >= 0 && found is null; i--)
+        ScrollList? only = null;
+        var active = 0;
+        for (var i = lists.Count - 1; i >= 0; i--)
         {
-            if (lists[i] is { IsActiveAndEnabled: true, Transform: UIRect viewport } list && FocusRing.CanvasBounds(viewport).Contains(point))
+            if (lists[i] is not { IsActiveAndEnabled: true, Transform: UIRect viewport } list)
+            {
+                continue;
+            }
+
+            active++;
+            only = list;
+            if (found is null && FocusRing.CanvasBounds(viewport).Contains(point))
             {
                 found = list;
             }
         }
 
         lists.Clear();
-        return found;
+        return found ?? (active == 1 ? only : null);
     }
 
-    /// <summary>The current dispatcher has elements the keys' focus can move between.</summary>
+    /// <summary>The current dispatcher is modal or has elements the keys' focus can move between.</summary>
     public bool HasKeyboard()
     {
+        if (CurrentDispatcher is { Modal: true })
+        {
+            return true;
+        }
+
         Navigable(keyboardTargets);
         var any = keyboardTargets.Count > 0;
         keyboardTargets.Clear();

@@ -24,7 +24,7 @@ public interface IInputBackend
     Vector2 MousePosition { get; }
 
     /// <summary>Wheel notches turned since the last frame; positive away from the player.</summary>
-    float MouseWheelMove { get; }
+    float WheelMove { get; }
 
     int TouchPointCount { get; }
 

@@ -14,7 +14,7 @@ internal sealed class RaylibInputBackend : IInputBackend
 
     public Vector2 MousePosition => Raylib.GetMousePosition();
 
-    public float MouseWheelMove => Raylib.GetMouseWheelMove();
+    public float WheelMove => Raylib.GetMouseWheelMove();
 
     public int TouchPointCount => Raylib.GetTouchPointCount();
 

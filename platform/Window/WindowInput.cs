@@ -55,7 +55,7 @@ public sealed class WindowInput : IInputSource
         ReadKeys();
         ReadGamepads();
         Deliver(frame);
-        frame.ScrollDelta = backend.MouseWheelMove;
+        frame.WheelMove = backend.WheelMove;
         ReadText(frame);
     }
 

@@ -76,6 +76,7 @@ internal static class GameCenterScreens
         var root = new SceneObject(name, new UIRect(), null);
         root.AddComponent<Canvas>().SortOrder = 900;
         var dispatcher = root.AddComponent<UIInputDispatcher>();
+        dispatcher.Modal = true;
         root.AddComponent<StandardInputHandler>();
 
         var backdrop = Element("Backdrop", root, Vector2.Zero, Vector2.One);

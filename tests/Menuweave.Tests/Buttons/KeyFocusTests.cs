@@ -106,14 +106,20 @@ public sealed class KeyFocusTests
         Assert.Same(slider, rig.Listener.Focus);
     }
 
-    [Fact]
-    public void A_dialog_with_buttons_over_the_screen_takes_the_keys()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dialog_with_buttons_or_a_modal_cover_over_the_screen_takes_the_keys(bool modalCover)
     {
         using var rig = Screen(out _);
-        new SceneObject("Input").AddComponent<UIInputDispatcher>();
+        new SceneObject("Input").AddComponent<UIInputDispatcher>().Modal = modalCover;
         var canvas = new SceneObject("Dialog", new UIRect(), null);
         canvas.AddComponent<Canvas>();
-        new SceneObject("Ok", new UIRect { SizeDelta = new Vector2(100, 40) }, canvas.Transform).AddComponent<UIButton>();
+        if (!modalCover)
+        {
+            new SceneObject("Ok", new UIRect { SizeDelta = new Vector2(100, 40) }, canvas.Transform).AddComponent<UIButton>();
+        }
+
         rig.Step();
 
         rig.Host.PressKey(Key.Down);

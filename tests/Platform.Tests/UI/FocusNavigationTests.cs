@@ -143,7 +143,7 @@ public sealed class FocusNavigationTests : IDisposable
         var offsets = new List<float>();
         foreach (var notches in new[] { -2f, -10f, 1f, 10f })
         {
-            ui.Host.Input.Scroll(notches);
+            ui.Host.Input.Wheel(notches);
             ui.Host.Step();
             offsets.Add(list.ScrollOffset);
         }

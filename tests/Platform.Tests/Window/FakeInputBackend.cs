@@ -28,7 +28,7 @@ internal sealed class FakeInputBackend : IInputBackend
 
     public Vector2 MousePosition { get; set; }
 
-    public float MouseWheelMove { get; set; }
+    public float WheelMove { get; set; }
 
     public List<Vector2> Touches { get; } = new();
 
@@ -95,6 +95,6 @@ internal sealed class FakeInputBackend : IInputBackend
     {
         MousePressed = false;
         MouseReleased = false;
-        MouseWheelMove = 0f;
+        WheelMove = 0f;
     }
 }

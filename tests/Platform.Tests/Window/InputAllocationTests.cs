@@ -45,7 +45,7 @@ public sealed class InputAllocationTests
                     backend.PadButtons.Remove(GamepadButton.LeftFaceDown);
                 }
 
-                backend.MouseWheelMove = frame % 13 == 0 ? 1f : 0f;
+                backend.WheelMove = frame % 13 == 0 ? 1f : 0f;
                 host.Step();
             }
         }

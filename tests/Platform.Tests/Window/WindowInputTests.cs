@@ -197,11 +197,11 @@ public class WindowInputTests
             backend.Chars.Enqueue(c);
         }
 
-        backend.MouseWheelMove = -2f;
+        backend.WheelMove = -2f;
         host.Step();
 
         Assert.Equal("Hé\U0001F600i", Input.TypedText);
-        Assert.Equal(-2f, Input.ScrollDelta);
+        Assert.Equal(-2f, Input.WheelMove);
     }
 
     static string Describe() =>

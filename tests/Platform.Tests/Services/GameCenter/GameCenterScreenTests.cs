@@ -108,11 +108,11 @@ public sealed class GameCenterScreenTests : IDisposable
         host.Steps(2);
         var list = SceneObject.Find("GameCenterLeaderboards")!.GetComponentsInChildren<ScrollList>()[0];
         host.Input.PointerMove(ScreenCentre(SceneObject.Find("GameCenterLeaderboards")!, "List"));
-        host.Input.Scroll(-3f);
+        host.Input.Wheel(-3f);
         host.Step();
         Assert.Equal(3f * list.WheelStep, list.ScrollOffset);
 
-        host.Input.Scroll(5f);
+        host.Input.Wheel(5f);
         host.Step();
         Assert.Equal(0f, list.ScrollOffset);
     }
