@@ -36,19 +36,7 @@ internal sealed class UISystem : EngineSystem
 
     public void CanvasOrderChanged()
     {
-        // Insertion sort: stable, allocation-free, and the list is nearly sorted.
-        for (var i = 1; i < canvases.Count; i++)
-        {
-            var item = canvases[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(canvases[j], item) > 0)
-            {
-                canvases[j + 1] = canvases[j];
-                j--;
-            }
-
-            canvases[j + 1] = item;
-        }
+        StableSort.Sort(canvases, Compare);
     }
 
     public void DispatcherEnabled(UIInputDispatcher dispatcher)
@@ -184,7 +172,7 @@ internal sealed class UISystem : EngineSystem
         }
 
         found.Clear();
-        SortInReadingOrder(results);
+        StableSort.Sort(results, ReadingOrder);
     }
 
     /// <summary>Sizes groups to their content from the leaves up, then places children from the top down.</summary>
@@ -202,32 +190,15 @@ internal sealed class UISystem : EngineSystem
     /// <summary>A canvas inside another canvas's rectangle is walked as part of that one.</summary>
     internal static bool IsTop(Canvas canvas) => canvas.Transform is UIRect { Parent: not UIRect };
 
-    /// <summary>Insertion sort: stable, allocation-free, and screens have a handful of buttons.</summary>
-    static void SortInReadingOrder(List<Selectable> items)
-    {
-        for (var i = 1; i < items.Count; i++)
-        {
-            var item = items[i];
-            var j = i - 1;
-            while (j >= 0 && ReadsAfter(items[j], item))
-            {
-                items[j + 1] = items[j];
-                j--;
-            }
-
-            items[j + 1] = item;
-        }
-    }
-
-    /// <summary>Lower on the screen, or on the same row and further right.</summary>
-    static bool ReadsAfter(Selectable a, Selectable b)
+    /// <summary>Top to bottom; on one row (centres less than half the lower one's height apart), left to right.</summary>
+    static int ReadingOrder(Selectable a, Selectable b)
     {
         var boxA = FocusRing.CanvasBounds((UIRect)a.Transform);
         var boxB = FocusRing.CanvasBounds((UIRect)b.Transform);
         var rowTolerance = MathF.Min(boxA.Height, boxB.Height) / 2f;
         var centreA = boxA.Y + (boxA.Height / 2f);
         var centreB = boxB.Y + (boxB.Height / 2f);
-        return MathF.Abs(centreA - centreB) > rowTolerance ? centreA < centreB : boxA.X > boxB.X;
+        return MathF.Abs(centreA - centreB) > rowTolerance ? centreB.CompareTo(centreA) : boxA.X.CompareTo(boxB.X);
     }
 
     static int Compare(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);

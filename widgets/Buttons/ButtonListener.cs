@@ -205,26 +205,14 @@ public class ButtonListener : Component
             sliders.Clear();
         }
 
-        // Insertion sort: stable, allocation-free, and a screen has a handful of stops.
-        for (var i = 1; i < stops.Count; i++)
-        {
-            var item = stops[i];
-            var j = i - 1;
-            while (j >= 0 && ReadsAfter(stops[j], item))
-            {
-                stops[j + 1] = stops[j];
-                j--;
-            }
-
-            stops[j + 1] = item;
-        }
+        StableSort.Sort(stops, ReadingOrder);
     }
 
-    /// <summary>Lower on the screen, or level with it and further right.</summary>
-    static bool ReadsAfter(Component a, Component b)
+    /// <summary>Top to bottom; level ones (less than 0.3 world units apart) left to right.</summary>
+    static int ReadingOrder(Component a, Component b)
     {
         Vector3 at = a.Transform.Position, bt = b.Transform.Position;
-        return MathF.Abs(at.Y - bt.Y) > 0.3f ? at.Y < bt.Y : at.X > bt.X;
+        return MathF.Abs(at.Y - bt.Y) > 0.3f ? bt.Y.CompareTo(at.Y) : at.X.CompareTo(bt.X);
     }
 
     void PlaySound() => GetComponent<AudioPlayer>()?.Play();

@@ -44,12 +44,15 @@ public sealed class DesktopInputWindowTests
     static void Play(MenuHost menus, Action<WindowHost, XdotoolDriver> play)
     {
         Assert.True(WindowHost.TryOpen(menus.Host.Engine, XdotoolDriver.Options(Title), out var window, out var problem), problem);
+        var home = Raylib_cs.Raylib.GetWindowPosition();
         try
         {
             play(window!, XdotoolDriver.Attach(window!, Title));
         }
         finally
         {
+            // The window is shared with the next window tests of this process: it goes back where it was.
+            Raylib_cs.Raylib.SetWindowPosition((int)home.X, (int)home.Y);
             window?.Dispose();
         }
     }
