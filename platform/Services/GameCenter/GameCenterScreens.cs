@@ -116,11 +116,13 @@ internal static class GameCenterScreens
             Text(row, text, isHeading ? 28f : 24f, isHeading ? HeadingColor : RowColor, TextAnchor.MiddleLeft).RaycastTarget = false;
         }
 
-        viewport.SceneObject.AddComponent<ScrollList>().Content = content;
+        var list = viewport.SceneObject.AddComponent<ScrollList>();
+        list.Content = content;
 
         var screen = root.AddComponent<GameCenterScreen>();
         screen.Dispatcher = dispatcher;
         screen.CloseButton = button;
+        screen.List = list;
     }
 
     static UIRect Element(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax)

@@ -96,7 +96,7 @@ public sealed class GameCenterScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_mouse_wheel_scrolls_a_long_board()
+    public void The_mouse_wheel_and_the_keys_scroll_a_long_board()
     {
         for (var i = 0; i < 20; i++)
         {
@@ -115,6 +115,14 @@ public sealed class GameCenterScreenTests : IDisposable
         host.Input.Wheel(5f);
         host.Step();
         Assert.Equal(0f, list.ScrollOffset);
+
+        host.PressKey(Key.Down);
+        host.PressKey(Key.Down);
+        host.PressKey(Key.Up);
+        Assert.Equal(list.WheelStep, list.ScrollOffset);
+        host.PressKey(Key.PageDown);
+        Assert.Equal(list.WheelStep + ((UIRect)list.Transform).Height, list.ScrollOffset, 2);
+        Assert.True(host.Engine.Scenes.IsLoaded("GameCenterLeaderboards"));
     }
 
     [Fact]
