@@ -21,7 +21,6 @@ internal static unsafe class GlfwButtonEvents
 
     static readonly Queue<(bool Down, Vector2 Position)> Events = new(64);
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> chained;
-    static nint hookedWindow;
 
     /// <summary>Chains the callback into the open window; false where the events cannot be had.</summary>
     public static bool Install()
@@ -90,10 +89,12 @@ internal static unsafe class GlfwButtonEvents
             return false;
         }
 
-        if (window != hookedWindow)
+        // Set every time: a window opened anew (even at the same address) comes with raylib's callback alone.
+        delegate* unmanaged[Cdecl]<nint, int, int, int, void> own = &OnButton;
+        var previous = setButtonCallback(window, own);
+        if ((nint)previous != (nint)own)
         {
-            chained = setButtonCallback(window, &OnButton);
-            hookedWindow = window;
+            chained = previous;
         }
 
         return true;
