@@ -15,6 +15,7 @@ internal static class GamepadMap
     /// <summary>Pads looked at every frame: a pad plugged in while the game runs works at once.</summary>
     public const int MaxGamepads = 4;
 
+    /// <summary>Each control: the key, its button, and the stick's axis and direction that press it too (direction 0: none).</summary>
     public static readonly (Key Key, GamepadButton Button, GamepadAxis Axis, float Direction)[] Controls =
     [
         (Key.Up, GamepadButton.LeftFaceUp, GamepadAxis.LeftY, -1f),

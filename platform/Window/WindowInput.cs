@@ -142,7 +142,6 @@ public sealed class WindowInput : IInputSource
         {
             var (key, button, axis, direction) = controls[c];
             var channel = PadChannel(c);
-            var lean = direction == 0f ? 0f : GamepadMap.StickPress;
             var down = false;
             for (var pad = 0; pad < GamepadMap.MaxGamepads; pad++)
             {
@@ -153,7 +152,7 @@ public sealed class WindowInput : IInputSource
 
                 if (direction != 0f)
                 {
-                    var threshold = seenDown[channel] ? GamepadMap.StickRelease : lean;
+                    var threshold = seenDown[channel] ? GamepadMap.StickRelease : GamepadMap.StickPress;
                     down |= backend.GetGamepadAxisMovement(pad, axis) * direction > threshold;
                 }
 
