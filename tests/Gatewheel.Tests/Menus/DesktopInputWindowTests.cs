@@ -17,8 +17,9 @@ public sealed class DesktopInputWindowTests
         {
             RunUntilShown(window, menus, MenuScenes.Main);
             var play = menus.Button("game").Transform.Position;
-            input.Click(menus.Host.Engine.Camera.WorldToScreen(play));
-            RunUntilShown(window, menus, MenuScenes.Level);
+            var at = menus.Host.Engine.Camera.WorldToScreen(play);
+            input.Click(at);
+            RunUntilShown(window, menus, MenuScenes.Level, $"the click went to {at}");
         });
     }
 
@@ -57,13 +58,20 @@ public sealed class DesktopInputWindowTests
         }
     }
 
-    static void RunUntilShown(WindowHost window, MenuHost menus, string scene)
+    /// <summary>Runs frames until the screen shows; a failure names the pointer's presses and releases the frames saw.</summary>
+    static void RunUntilShown(WindowHost window, MenuHost menus, string scene, string what = "")
     {
+        var input = menus.Host.Engine.Input;
+        var seen = new List<string>();
         for (var frame = 0; frame < 60 * 15 && !(menus.Active == scene && !menus.Host.Engine.Scenes.IsLoaded(SceneLoader.OverlaySceneName)); frame++)
         {
             window.Frame();
+            if (input.PointerDown || input.PointerUp)
+            {
+                seen.Add($"{(input.PointerDown ? "down" : "up")} at {input.PointerPosition}");
+            }
         }
 
-        Assert.Equal(scene, menus.Active);
+        Assert.True(menus.Active == scene, $"{scene} did not appear ({menus.Active} is shown); {what}; the frames saw: {string.Join(", ", seen)}");
     }
 }
