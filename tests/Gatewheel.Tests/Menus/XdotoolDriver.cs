@@ -43,24 +43,48 @@ internal sealed class XdotoolDriver
         return driver;
     }
 
-    /// <summary>A click with no hold at a window pixel, sent between two frames: press and release arrive together.</summary>
+    /// <summary>
+    /// A click with no hold at a window pixel, sent between two frames: press and release arrive together.
+    /// The window is raised in the same call, in case another test's window has opened over it.
+    /// </summary>
     public void Click(System.Numerics.Vector2 at)
     {
-        Send("mousemove", "--window", windowId, Px(at.X), Px(at.Y));
+        PointAt(Px(at.X), Px(at.Y));
         Between("click", "1");
     }
 
-    /// <summary>Taps each key between two frames (press and release arrive together).</summary>
+    /// <summary>Taps each key between two frames (press and release arrive together), the window raised and under the pointer.</summary>
     public void Keys(params string[] keys)
     {
         foreach (var key in keys)
         {
+            PointAt("5", "5");
             Between("key", key);
             window.RunFrames(6);
         }
     }
 
     public void Send(params string[] arguments) => Run(window, arguments);
+
+    /// <summary>
+    /// Puts the pointer on a window pixel, once this window is the one under it: other test processes'
+    /// windows come and go on the same display (one may be fullscreen for a moment).
+    /// </summary>
+    void PointAt(string x, string y)
+    {
+        for (var attempt = 0; attempt < 100; attempt++)
+        {
+            var location = Run(window, "windowraise", windowId, "mousemove", "--window", windowId, x, y, "getmouselocation", "--shell");
+            if (location.Split('\n', StringSplitOptions.TrimEntries).Contains("WINDOW=" + windowId))
+            {
+                return;
+            }
+
+            window.RunFrames(6);
+        }
+
+        throw new InvalidOperationException($"Another window stayed over the test's window at ({x}, {y}).");
+    }
 
     /// <summary>Runs xdotool to its end while no frame runs, so all its events wait for the next frame together.</summary>
     void Between(params string[] arguments)
