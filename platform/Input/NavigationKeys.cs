@@ -3,7 +3,8 @@ namespace Platform;
 /// <summary>
 /// What the keys mean for moving a focus between buttons: Up, Left and Shift+Tab go back in reading
 /// order, Down, Right and Tab go on; Enter and Space activate. A gamepad's D-pad, left stick and A arrive
-/// as these keys. While a text field edits, only Tab moves on.
+/// as these keys. While a text field edits, the keys are the field's and its panel's, so none of them
+/// navigates.
 /// </summary>
 public static class NavigationKeys
 {
@@ -11,14 +12,14 @@ public static class NavigationKeys
     public static int Step(InputState input, bool sidewaysToo = true)
     {
         ArgumentNullException.ThrowIfNull(input);
-        if (input.GetKeyDown(Key.Tab))
-        {
-            return input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1;
-        }
-
         if (input.TextEditing)
         {
             return 0;
+        }
+
+        if (input.GetKeyDown(Key.Tab))
+        {
+            return input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1;
         }
 
         if (input.GetKeyDown(Key.Up) || (sidewaysToo && input.GetKeyDown(Key.Left)))
@@ -44,13 +45,13 @@ public static class NavigationKeys
     public static bool SubmitDown(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return (input.GetKeyDown(Key.Enter) && !AltHeld(input)) || (!input.TextEditing && input.GetKeyDown(Key.Space));
+        return !input.TextEditing && ((input.GetKeyDown(Key.Enter) && !AltHeld(input)) || input.GetKeyDown(Key.Space));
     }
 
     public static bool SubmitUp(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return (input.GetKeyUp(Key.Enter) && !AltHeld(input)) || (!input.TextEditing && input.GetKeyUp(Key.Space));
+        return !input.TextEditing && ((input.GetKeyUp(Key.Enter) && !AltHeld(input)) || input.GetKeyUp(Key.Space));
     }
 
     /// <summary>Alt+Enter toggles fullscreen; it never activates a button.</summary>

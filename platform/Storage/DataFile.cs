@@ -45,22 +45,12 @@ public static partial class DataFile
     public static byte[]? ReadAllBytes(string path, int maxBytes = MaxBytes)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (Directory.Exists(path))
-        {
-            throw new IOException("it is a folder, not a file");
-        }
-
-        if (!File.Exists(path))
+        if (!Directory.Exists(path) && !File.Exists(path))
         {
             return null;
         }
 
-        if (!IsRegularFile(path))
-        {
-            throw new IOException("it is not a regular file (a pipe, a device or a socket)");
-        }
-
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = OpenRead(path, maxBytes);
         using var body = new MemoryStream();
         var chunk = new byte[64 * 1024];
         int read;
@@ -75,6 +65,33 @@ public static partial class DataFile
         }
 
         return body.ToArray();
+    }
+
+    /// <summary>The file at <paramref name="path"/> opened for reading, for callers that read it piece by piece.</summary>
+    /// <exception cref="FileNotFoundException">Nothing is there.</exception>
+    /// <exception cref="IOException">Something other than a regular file is there, it is too large, or opening failed.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static FileStream OpenRead(string path, int maxBytes = MaxBytes)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (Directory.Exists(path))
+        {
+            throw new IOException("it is a folder, not a file");
+        }
+
+        if (File.Exists(path) && !IsRegularFile(path))
+        {
+            throw new IOException("it is not a regular file (a pipe, a device or a socket)");
+        }
+
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > maxBytes)
+        {
+            stream.Dispose();
+            throw new IOException($"it is larger than the limit of {maxBytes} bytes");
+        }
+
+        return stream;
     }
 
     // Opening a pipe for reading waits for a writer, so the kind of file is asked before it is opened.

@@ -135,7 +135,8 @@ public sealed class StandardInputHandler : Component
 
     void Navigate(UIInputDispatcher dispatcher, InputState input)
     {
-        if (!input.FocusRingVisible)
+        // An editing field (and the panel around it) has the keys, Tab and Enter included.
+        if (!input.FocusRingVisible || input.TextEditing)
         {
             ShowFocus(null);
             ReleaseKey(click: false);

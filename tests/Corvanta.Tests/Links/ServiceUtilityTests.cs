@@ -121,23 +121,4 @@ public sealed class ServiceUtilityTests : IDisposable
 
         Assert.Contains(new LogLine(false, "IsAppInstalled failed for reason: there is no running activity"), host.Log);
     }
-
-    sealed class FakeAndroid(string installed) : IAndroidBridge, IJavaObject
-    {
-        public List<string> Calls { get; } = new();
-
-        public bool NoActivity { get; init; }
-
-        public IJavaObject? GetStatic(string className, string field)
-        {
-            Calls.Add(className + "." + field);
-            return NoActivity ? null : this;
-        }
-
-        public IJavaObject? Call(string method, params object?[] args)
-        {
-            Calls.Add($"{method}({string.Join(", ", args)})");
-            return method == "getLaunchIntentForPackage" && (string?)args[0] != installed ? null : this;
-        }
-    }
 }
