@@ -3,7 +3,7 @@ using Platform;
 namespace Gatewheel.Tests.Menus;
 
 /// <summary>A window test that plays the game with real X input events through xdotool; skipped, with the reason, where it cannot.</summary>
-public sealed class XdotoolFactAttribute : FactAttribute
+public sealed class XdotoolFactAttribute : FactAttribute, IOpensWindow
 {
     public XdotoolFactAttribute()
     {
