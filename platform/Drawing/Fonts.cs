@@ -1,14 +1,19 @@
 namespace Platform;
 
 /// <summary>
-/// The game's default font: a TrueType file found on the system (or named by <see cref="PreferredPath"/>),
-/// rasterised once per process at a generous size with the code points the game's texts use.
-/// Without any font file, the window's built-in font serves (headless: a font that only measures).
+/// The game's default font: the TrueType file shipped with the application (a file in its
+/// <c>Resources/Fonts</c> folder, or one named by <see cref="PreferredPath"/>), else one found on the
+/// system, rasterised once per process as distance fields with the code points the game's texts use.
+/// Its glyphs share the pages of <see cref="TextureAtlas.Shared"/> with the game's art. Without any font
+/// file, the window's built-in font serves (headless: a font that only measures).
 /// </summary>
 public static class Fonts
 {
-    /// <summary>Pixel size the default font is rasterised at; larger text is drawn scaled up from it.</summary>
-    public const int BaseSize = 64;
+    /// <summary>Pixel size the default font's distance fields are made at; text of any size is drawn sharp from them.</summary>
+    public const int BaseSize = 48;
+
+    /// <summary>Where the application's own font lives, beside its executable.</summary>
+    static readonly string ShippedFolder = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
 
     static readonly string[] SystemPaths =
     [
@@ -69,6 +74,12 @@ public static class Fonts
             return preferred;
         }
 
+        if (Directory.Exists(ShippedFolder) && Directory.GetFiles(ShippedFolder, "*.ttf") is { Length: > 0 } shipped)
+        {
+            Array.Sort(shipped, StringComparer.Ordinal);
+            return shipped[0];
+        }
+
         foreach (var path in SystemPaths)
         {
             if (File.Exists(path))
@@ -99,7 +110,7 @@ public static class Fonts
         {
             try
             {
-                return Font.FromTrueType(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), BaseSize, FirstCodepoints, LaterCodepoints);
+                return Font.FromTrueType(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), BaseSize, FirstCodepoints, LaterCodepoints, TextureAtlas.Shared);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
             {
