@@ -25,10 +25,10 @@ internal sealed class DrawList : IFrameRenderer
 
     public int ClipChanges { get; private set; }
 
-    /// <summary>Keeps the calls of the next frame the window draws.</summary>
-    public static DrawList Record(WindowHost window)
+    /// <summary>Keeps the calls of the next frame the window draws with <paramref name="renderer"/>.</summary>
+    public static DrawList Record(WindowHost window, WindowRenderer renderer)
     {
-        var surface = ((WindowRenderer)window.Engine.Renderer!).Surface;
+        var surface = renderer.Surface;
         var calls = new List<WindowDrawCall>();
         surface.Recording = calls;
         window.Frame();
