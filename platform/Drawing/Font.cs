@@ -81,8 +81,13 @@ public sealed class Font
     {
         ArgumentNullException.ThrowIfNull(codepoints);
         ArgumentNullException.ThrowIfNull(data);
-        atlas ??= new TextureAtlas(1024, 1024);
-        var glyphs = Rasterise(name, data, baseSize, [.. codepoints], atlas, distanceField);
+        return FromImages(name, data, baseSize, RasteriseImages(name, data, baseSize, [.. codepoints], distanceField), onDemand, atlas ?? new TextureAtlas(1024, 1024), distanceField);
+    }
+
+    /// <summary>A font from glyphs rasterised before (on any thread), packed into <paramref name="atlas"/> now.</summary>
+    internal static Font FromImages(string name, byte[] data, int baseSize, GlyphImage[] images, IReadOnlyCollection<int>? onDemand, TextureAtlas atlas, bool distanceField)
+    {
+        var glyphs = Pack(images, atlas);
         var first = glyphs.Find(static glyph => glyph.Page is not null).Page;
         var font = new Font(name, baseSize, first, glyphs, baseSize * 0.5f, atlas, distanceField);
         if (onDemand is { Count: > 0 })
@@ -95,11 +100,9 @@ public sealed class Font
         return font;
     }
 
-    /// <summary>
-    /// Rasterises on several workers (distance fields are slow to make), then packs the images into the
-    /// atlas on the calling thread, in code point order.
-    /// </summary>
-    static List<Glyph> Rasterise(string name, byte[] data, int baseSize, int[] points, TextureAtlas atlas, bool distanceField)
+    /// <summary>Rasterises on several workers (distance fields are slow to make); safe on any thread.</summary>
+    /// <exception cref="FormatException">The bytes are not a font the rasteriser can read.</exception>
+    internal static GlyphImage[] RasteriseImages(string name, byte[] data, int baseSize, int[] points, bool distanceField)
     {
         var workers = distanceField ? Math.Max(1, Math.Min(Environment.ProcessorCount, (points.Length + GlyphsPerWorker - 1) / GlyphsPerWorker)) : 1;
         var images = new GlyphImage[points.Length];
@@ -127,7 +130,13 @@ public sealed class Font
             throw new FormatException($"'{name}' is not a font that can be read.");
         }
 
-        var glyphs = new List<Glyph>(points.Length);
+        return images;
+    }
+
+    /// <summary>The glyphs with their images packed into the atlas, in code point order; on the thread that draws.</summary>
+    static List<Glyph> Pack(GlyphImage[] images, TextureAtlas atlas)
+    {
+        var glyphs = new List<Glyph>(images.Length);
         foreach (var image in images)
         {
             var glyph = image.Glyph;
@@ -234,7 +243,7 @@ public sealed class Font
             return false;
         }
 
-        AddGlyphs(Rasterise(Name, laterData!, BaseSize, laterPoints!, pages!, DistanceField));
+        AddGlyphs(Pack(RasteriseImages(Name, laterData!, BaseSize, laterPoints!, DistanceField), pages!));
         laterData = null;
         laterPoints = null;
         return true;
@@ -288,5 +297,5 @@ public sealed class Font
     }
 
     /// <summary>One rasterised glyph before packing: its metrics and its pixels (none when it has no ink).</summary>
-    readonly record struct GlyphImage(Glyph Glyph, int Width, int Height, byte[]? Rgba);
+    internal readonly record struct GlyphImage(Glyph Glyph, int Width, int Height, byte[]? Rgba);
 }

@@ -32,6 +32,10 @@ public static class Fonts
     static Font? loaded;
     static string? preferredPath;
 
+    /// <summary>The default font's glyphs being rasterised on a worker, and the file they come from.</summary>
+    static Task<(byte[] Data, Font.GlyphImage[] Images)>? preparing;
+    static string? preparingPath;
+
     /// <summary>A font file to use before the system's; takes effect for fonts not loaded yet.</summary>
     public static string? PreferredPath
     {
@@ -42,6 +46,7 @@ public static class Fonts
             {
                 preferredPath = value;
                 loaded = null;
+                preparing = null;
             }
         }
     }
@@ -57,6 +62,24 @@ public static class Fonts
             {
                 return loaded ??= Load();
             }
+        }
+    }
+
+    /// <summary>
+    /// Starts rasterising the default font's glyphs on a worker, so that the first frame finds them made
+    /// (opening the window takes longer); they are packed into the atlas when the font is first used.
+    /// </summary>
+    public static void Prepare()
+    {
+        lock (Gate)
+        {
+            if (loaded is not null || preparing is not null || FindFontFile() is not { } path)
+            {
+                return;
+            }
+
+            preparingPath = path;
+            preparing = Task.Run(() => Rasterise(Path.GetFileNameWithoutExtension(path), path));
         }
     }
 
@@ -108,13 +131,21 @@ public static class Fonts
         var path = FindFontFile();
         if (path is not null)
         {
+            var name = Path.GetFileNameWithoutExtension(path);
             try
             {
-                return Font.FromTrueType(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), BaseSize, FirstCodepoints, LaterCodepoints, TextureAtlas.Shared);
+                var (data, images) = preparing is { } prepared && preparingPath == path
+                    ? prepared.GetAwaiter().GetResult()
+                    : Rasterise(name, path);
+                return Font.FromImages(name, data, BaseSize, images, LaterCodepoints, TextureAtlas.Shared, distanceField: true);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
             {
                 Report($"Font '{path}' could not be read ({error.Message}); the built-in font is used.");
+            }
+            finally
+            {
+                preparing = null;
             }
         }
         else
@@ -123,6 +154,12 @@ public static class Fonts
         }
 
         return BuiltIn?.Invoke() ?? Font.MeasureOnly(BaseSize);
+    }
+
+    static (byte[] Data, Font.GlyphImage[] Images) Rasterise(string name, string path)
+    {
+        var data = File.ReadAllBytes(path);
+        return (data, Font.RasteriseImages(name, data, BaseSize, [.. FirstCodepoints], distanceField: true));
     }
 
     static void Report(string line)
