@@ -1,10 +1,17 @@
+using System.Globalization;
 using Platform;
 
 namespace Corvanta.Economy;
 
-/// <summary>One thing the player can buy or unlock (designer data).</summary>
+/// <summary>One thing the player can buy or unlock (designer data) and the lookups on its prices and store entries.</summary>
 public sealed class CatalogItem
 {
+    /// <summary>The currency code of a price paid with real money through an app store.</summary>
+    public const string RealMoney = "RM";
+
+    /// <summary>The price every item is given in store exports, with a point as the decimal separator.</summary>
+    public const string StorePrice = "0.99";
+
     /// <summary>Unique within a catalog.</summary>
     public string ItemId { get; set; } = string.Empty;
 
@@ -28,6 +35,115 @@ public sealed class CatalogItem
 
     public PurchaseType PurchaseType { get; set; } = PurchaseType.Free;
 
+    /// <summary>One price per currency.</summary>
+    public List<PriceTag> Prices { get; set; } = [];
+
+    /// <summary>At most one entry per store.</summary>
+    public List<StoreSpecificData> StoreDatas { get; set; } = [];
+
+    public List<ItemAttribute> Attributes { get; set; } = [];
+
+    /// <summary>What a purchase delivers.</summary>
+    public List<BundleItem> BundleItems { get; set; } = [];
+
     /// <summary>The store's product data, filled by the purchase service that talks to the store.</summary>
     public ProductMetadata? Metadata { get; set; }
+
+    public string GetStorePrice() => StorePrice;
+
+    public bool CanBePurchasedWithRealMoney() => FindPrice(RealMoney) is not null;
+
+    public bool CanBePurchasedWithCurrency(string currency) => !string.IsNullOrEmpty(currency) && FindPrice(currency) is not null;
+
+    /// <summary>The price in that currency; 0 when the item has none.</summary>
+    public int GetPriceValue(string currency) => FindPrice(currency)?.Price ?? 0;
+
+    /// <summary>
+    /// The price as shown to the player: the store's price text for "RM", else the amount and the currency's
+    /// plural ("120 Coins"); "?" when the item has no such price or the store has not told its price yet.
+    /// </summary>
+    public string GetPrice(string currency)
+    {
+        if (currency == RealMoney)
+        {
+            return Metadata?.localizedPriceString ?? "?";
+        }
+
+        if (FindPrice(currency) is not { } tag)
+        {
+            return "?";
+        }
+
+        var plural = EconomySettings.Settings?.GetCurrency(currency)?.Plural ?? currency;
+        return tag.Price.ToString(CultureInfo.InvariantCulture) + " " + plural;
+    }
+
+    /// <summary>The display price of every tag that names a currency, in order.</summary>
+    public string[] GetPriceList()
+    {
+        var list = new List<string>(Prices.Count);
+        foreach (var tag in Prices)
+        {
+            if (!string.IsNullOrEmpty(tag.Currency))
+            {
+                list.Add(GetPrice(tag.Currency));
+            }
+        }
+
+        return [.. list];
+    }
+
+    /// <summary>The currencies the item is priced in, in order.</summary>
+    public string[] GetPriceCurrencyCodes()
+    {
+        var list = new List<string>(Prices.Count);
+        foreach (var tag in Prices)
+        {
+            if (!string.IsNullOrEmpty(tag.Currency))
+            {
+                list.Add(tag.Currency);
+            }
+        }
+
+        return [.. list];
+    }
+
+    /// <summary>The item's product id in that store; none when it has no entry for the store.</summary>
+    public string? GetStoreId(SoftwareStore store) => GetStoreData(store)?.StoreId;
+
+    public StoreSpecificData? GetStoreData(SoftwareStore store)
+    {
+        foreach (var data in StoreDatas)
+        {
+            if (data.Store == store)
+            {
+                return data;
+            }
+        }
+
+        return null;
+    }
+
+    public bool HasStoreData(SoftwareStore store) => GetStoreData(store) is not null;
+
+    /// <summary>The item's kind in the Amazon store's catalog; free items count as consumables.</summary>
+    public string AmazonType() => PurchaseType switch
+    {
+        PurchaseType.Subscription => "SUBSCRIPTION",
+        PurchaseType.NonConsumable => "ENTITLED",
+        _ => "CONSUMABLE",
+    };
+
+    PriceTag? FindPrice(string currency)
+    {
+        foreach (var tag in Prices)
+        {
+            if (tag.Currency == currency)
+            {
+                return tag;
+            }
+        }
+
+        return null;
+    }
 }

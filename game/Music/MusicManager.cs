@@ -43,7 +43,7 @@ public sealed class MusicManager : Component
 
     public bool IsPlaying => player is not null && player.IsPlaying;
 
-    public float GetVolume() => Preferences.HasKey(VolumeKey) ? Preferences.GetFloat(VolumeKey) : BaseVolume;
+    public float GetVolume() => SavedVolume.Read(VolumeKey, BaseVolume);
 
     public void SetVolume(float volume, bool save)
     {

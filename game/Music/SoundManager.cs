@@ -15,7 +15,7 @@ public sealed class SoundManager : Component
         private set => Engine.Current.Module<AudioManagerSlots>().Sound = value;
     }
 
-    public float GetVolume() => Preferences.HasKey(VolumeKey) ? Preferences.GetFloat(VolumeKey) : BaseVolume;
+    public float GetVolume() => SavedVolume.Read(VolumeKey, BaseVolume);
 
     public void SetVolume(float volume)
     {

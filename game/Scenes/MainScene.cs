@@ -17,5 +17,13 @@ internal static class MainScene
         MenuKit.Button(listener, "escape", "QUIT", new Vector3(0f, -3.9f, 0f), MenuPalette.Slate, MenuKit.Sink);
 
         MenuKit.Text("Hint", "Esc quits  ·  F11 fullscreen", new Vector3(0f, -7.1f, 0f), 0.3f, MenuPalette.Muted);
+
+        // Rings roll around the logo, sparkles turn, and the buttons glide in from alternate sides.
+        MenuDecor.Orbit(new Vector3(0f, 5.1f, 0f), 0.72f, MenuPalette.Blue, swingFrom: 180f);
+        MenuDecor.Sparkles([new(-3.4f, 6.4f, 0.8f), new(3.3f, 3.9f, 0.6f), new(-3.5f, -5.6f, 0.55f), new(3.6f, -6.3f, 0.75f)], MenuPalette.Text);
+        for (var i = 0; i < listener.buttonList.Count; i++)
+        {
+            MenuDecor.GlideIn(listener.buttonList[i].SceneObject, new Vector3(i % 2 == 0 ? -8f : 8f, 0f, 0f), 3.4f - (i * 0.3f));
+        }
     }
 }

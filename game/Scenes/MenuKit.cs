@@ -32,6 +32,7 @@ internal static class MenuKit
 
         Glow(new Vector3(-3.4f, 6.6f, 0f), 4.2f, topGlow.WithAlpha(0.16f));
         Glow(new Vector3(3.8f, -6.8f, 0f), 5f, bottomGlow.WithAlpha(0.14f));
+        MenuDecor.StarField();
     }
 
     public static TextMesh Text(string name, string text, Vector3 at, float size, Color color, TextAnchor anchor = TextAnchor.MiddleCenter, Transform? parent = null)

@@ -23,7 +23,7 @@ public sealed class Engine : IDisposable
         Generation = ++generations;
         current = this;
         DataFolder = options.DataFolder ?? Platform.DataFolder.Default();
-        Directory.CreateDirectory(DataFolder);
+        Platform.DataFolder.Prepare(DataFolder);
         Log = new Logger(options.LogToStandardError, options.CaptureLog, Path.Combine(DataFolder, "gatewheel.log"));
         Clock = options.Clock ?? new SystemClock();
         Time = new TimeState();

@@ -11,7 +11,7 @@ public static class Log
         }
         else
         {
-            Console.Error.WriteLine(message);
+            Console.Error.WriteLine(Logger.Escape(message ?? string.Empty));
         }
     }
 
@@ -23,7 +23,7 @@ public static class Log
         }
         else
         {
-            Console.Error.WriteLine("error: " + message);
+            Console.Error.WriteLine("error: " + Logger.Escape(message ?? string.Empty));
         }
     }
 }

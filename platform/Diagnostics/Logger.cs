@@ -1,18 +1,31 @@
+using System.Globalization;
+using System.Text;
+
 namespace Platform;
 
 /// <summary>
 /// The debug log and the error log: one line per event to standard error, to a log file in the data
-/// folder and, for tests, to memory.
+/// folder and, for tests, to memory. Control characters are escaped, so no text can forge a line. A log
+/// file that stops (a full disk) is tried again at the next line, and the gap is noted in it.
 /// </summary>
 public sealed class Logger : IDisposable
 {
     readonly bool toStandardError;
     readonly List<LogLine>? captured;
+    readonly Func<FileMode, Stream> openFile;
     StreamWriter? file;
+    int lostLines;
+    bool disposed;
 
     internal Logger(bool toStandardError, bool capture, string filePath)
+        : this(toStandardError, capture, filePath, mode => new FileStream(filePath, mode, FileAccess.Write, FileShare.Read))
+    {
+    }
+
+    internal Logger(bool toStandardError, bool capture, string filePath, Func<FileMode, Stream> openFile)
     {
         this.toStandardError = toStandardError;
+        this.openFile = openFile;
         captured = capture ? new List<LogLine>() : null;
         FilePath = filePath;
         try
@@ -23,12 +36,12 @@ public sealed class Logger : IDisposable
                 File.Move(filePath, previous, overwrite: true);
             }
 
-            file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            file = Open(FileMode.Create);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             file = null;
-            Console.Error.WriteLine($"The log file {filePath} cannot be written ({error.Message}); logging to standard error only.");
+            Console.Error.WriteLine($"The log file {filePath} cannot be written ({error.Message}); it is tried again at the next line.");
         }
     }
 
@@ -37,9 +50,9 @@ public sealed class Logger : IDisposable
     /// <summary>The lines written so far, when the engine captures its log.</summary>
     public IReadOnlyList<LogLine> Lines => captured ?? (IReadOnlyList<LogLine>)Array.Empty<LogLine>();
 
-    public void Write(string message) => Add(new LogLine(false, message ?? string.Empty));
+    public void Write(string message) => Add(new LogLine(false, Escape(message ?? string.Empty)));
 
-    public void Error(string message) => Add(new LogLine(true, message ?? string.Empty));
+    public void Error(string message) => Add(new LogLine(true, Escape(message ?? string.Empty)));
 
     /// <summary>Whether a captured line equals <paramref name="text"/>.</summary>
     public bool Contains(string text)
@@ -57,8 +70,48 @@ public sealed class Logger : IDisposable
 
     public void Dispose()
     {
-        file?.Dispose();
-        file = null;
+        disposed = true;
+        Close();
+    }
+
+    /// <summary><paramref name="text"/> with each control character written as \n, \r, \t or \uXXXX.</summary>
+    internal static string Escape(string text)
+    {
+        var first = text.AsSpan().IndexOfAnyInRange('\0', '\u001F');
+        if (first < 0 && !text.AsSpan().ContainsAnyInRange('\u007F', '\u009F'))
+        {
+            return text;
+        }
+
+        var escaped = new StringBuilder(text.Length + 8);
+        foreach (var c in text)
+        {
+            switch (c)
+            {
+                case '\n':
+                    escaped.Append("\\n");
+                    break;
+                case '\r':
+                    escaped.Append("\\r");
+                    break;
+                case '\t':
+                    escaped.Append("\\t");
+                    break;
+                default:
+                    if (char.IsControl(c))
+                    {
+                        escaped.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+                    }
+                    else
+                    {
+                        escaped.Append(c);
+                    }
+
+                    break;
+            }
+        }
+
+        return escaped.ToString();
     }
 
     void Add(LogLine line)
@@ -70,14 +123,46 @@ public sealed class Logger : IDisposable
             Console.Error.WriteLine(text);
         }
 
+        if (disposed)
+        {
+            return;
+        }
+
         try
         {
-            file?.WriteLine(text);
+            if (file is null)
+            {
+                file = Open(FileMode.Append);
+                if (lostLines > 0)
+                {
+                    file.WriteLine($"error: {lostLines} log lines are missing here: the log file could not be written.");
+                }
+            }
+
+            file.WriteLine(text);
+            lostLines = 0;
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // A full disk stops the log file, never the game.
-            file = null;
+            // A full disk stops the log file, never the game; the next line tries again.
+            Close();
+            lostLines++;
+        }
+    }
+
+    StreamWriter Open(FileMode mode) => new(openFile(mode)) { AutoFlush = true };
+
+    void Close()
+    {
+        var stopped = file;
+        file = null;
+        try
+        {
+            stopped?.Dispose();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // What the full disk refused is lost with the writer; the gap is noted once the file works again.
         }
     }
 }

@@ -47,9 +47,16 @@ public sealed class TextMesh : Drawable
     public Font? Font { get; set; }
 
     /// <summary>Shows <paramref name="value"/> in invariant digits.</summary>
-    public void SetNumber(int value)
+    public void SetNumber(int value) => SetNumber(value, default);
+
+    /// <summary>Shows <paramref name="value"/> in a .NET number format ("000", "00':'00"), in invariant digits.</summary>
+    public void SetNumber(int value, ReadOnlySpan<char> format)
     {
-        value.TryFormat(number, out numberLength, default, CultureInfo.InvariantCulture);
+        while (!value.TryFormat(number, out numberLength, format, CultureInfo.InvariantCulture))
+        {
+            number = new char[number.Length * 2];
+        }
+
         text = null;
         version++;
     }

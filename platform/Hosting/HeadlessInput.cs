@@ -31,6 +31,9 @@ public sealed class HeadlessInput : IInputSource
         });
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/>; positive scrolls up.</summary>
+    public void Wheel(float notches) => queued.Add(frame => frame.WheelMove += notches);
+
     public void KeyDown(Key key) => queued.Add(frame => frame.KeyDown(key));
 
     public void KeyUp(Key key) => queued.Add(frame => frame.KeyUp(key));

@@ -14,6 +14,9 @@ public static class Input
     /// <summary>Window pixels, origin at the top left.</summary>
     public static Vector2 PointerPosition => Engine.Current.Input.PointerPosition;
 
+    /// <summary>Mouse wheel notches turned this frame; positive scrolls up.</summary>
+    public static float WheelMove => Engine.Current.Input.WheelMove;
+
     public static string TypedText => Engine.Current.Input.TypedText;
 
     public static bool GetKeyDown(Key key) => Engine.Current.Input.GetKeyDown(key);

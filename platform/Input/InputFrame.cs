@@ -21,6 +21,9 @@ public sealed class InputFrame
     /// <summary>Window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>How far the mouse wheel turned during this frame, in notches; positive away from the player.</summary>
+    public float WheelMove { get; set; }
+
     public void KeyDown(Key key)
     {
         EventList.Add(new GuiEvent(GuiEventType.KeyDown, key));
@@ -45,5 +48,6 @@ public sealed class InputFrame
         Typed.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        WheelMove = 0f;
     }
 }

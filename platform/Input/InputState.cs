@@ -24,6 +24,9 @@ public sealed class InputState
     /// <summary>Window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition => frame.PointerPosition;
 
+    /// <summary>Mouse wheel notches turned this frame; positive away from the player (scrolls up).</summary>
+    public float WheelMove => frame.WheelMove;
+
     /// <summary>The text typed during this frame.</summary>
     public string TypedText => typedText;
 

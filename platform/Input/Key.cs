@@ -16,6 +16,8 @@ public enum Key
     Down,
     Home,
     End,
+    PageUp,
+    PageDown,
     LeftShift,
     RightShift,
     LeftControl,

@@ -99,19 +99,19 @@ public sealed class ResourceLoader
         foreach (var folder in folders)
         {
             var path = Path.Combine(folder, name + ".json");
-            if (!File.Exists(path))
-            {
-                continue;
-            }
-
-            string text;
+            string? text;
             try
             {
-                text = File.ReadAllText(path);
+                text = DataFile.ReadAllText(path);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 throw new SettingsAssetException(path, null, null, error.Message, error);
+            }
+
+            if (text is null)
+            {
+                continue;
             }
 
             try

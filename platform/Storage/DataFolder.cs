@@ -24,6 +24,37 @@ public static class DataFolder
         return Default();
     }
 
+    /// <summary>
+    /// Makes sure <paramref name="folder"/> exists and clears the temporary files a killed run left there.
+    /// </summary>
+    /// <exception cref="DataFolderException">The folder cannot be made or is no folder; the message names it and says why.</exception>
+    public static void Prepare(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        try
+        {
+            if (File.Exists(folder))
+            {
+                throw new IOException("a file of that name is in the way");
+            }
+
+            for (var parent = Path.GetDirectoryName(Path.GetFullPath(folder)); parent is not null && !Directory.Exists(parent); parent = Path.GetDirectoryName(parent))
+            {
+                if (File.Exists(parent))
+                {
+                    throw new IOException($"{parent} is a file, not a folder");
+                }
+            }
+
+            Directory.CreateDirectory(folder);
+            _ = AtomicFile.RemoveStaleTemporaries(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw DataFolderException.For(folder, error);
+        }
+    }
+
     internal static string Resolve(bool windows, bool mac, Func<string, string?> environment, string home)
     {
         if (windows)

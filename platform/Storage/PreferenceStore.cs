@@ -15,6 +15,9 @@ public sealed class PreferenceStore
     readonly Logger log;
     bool dirty;
 
+    // False while a file that could not be read is in place: it is never written over.
+    bool readable = true;
+
     internal PreferenceStore(string path, Logger log)
     {
         Path = path;
@@ -39,8 +42,14 @@ public sealed class PreferenceStore
         dirty = true;
     }
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="value"/> is not a finite number.</exception>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, "A preference holds finite numbers only.");
+        }
+
         Remove(key);
         floats[key] = value;
         dirty = true;
@@ -64,12 +73,20 @@ public sealed class PreferenceStore
         dirty = true;
     }
 
-    /// <summary>Writes the store if it changed; a failure is logged and the changes stay for the next save.</summary>
+    /// <summary>
+    /// Writes the store if it changed; a failure is logged and the changes stay for the next save. While a file
+    /// that could not be read is in place, nothing is written and the answer is false.
+    /// </summary>
     public bool Save()
     {
         if (!dirty)
         {
             return true;
+        }
+
+        if (!readable)
+        {
+            return false;
         }
 
         try
@@ -121,41 +138,49 @@ public sealed class PreferenceStore
 
     void Load()
     {
-        if (!File.Exists(Path))
+        string? text;
+        try
+        {
+            text = DataFile.ReadAllText(Path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            readable = false;
+            log.Error($"Preferences file {Path} cannot be read ({error.Message}); the game runs on default preferences and leaves the file as it is.");
+            return;
+        }
+
+        if (text is null)
         {
             return;
         }
 
+        var dropped = new List<string>();
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(Path), new JsonDocumentOptions { MaxDepth = 8 });
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
                 throw new FormatException("the file does not hold a JSON object");
             }
 
-            foreach (var entry in Section(root, "ints"))
-            {
-                ints[entry.Name] = entry.Value.GetInt32();
-            }
-
-            foreach (var entry in Section(root, "floats"))
-            {
-                floats[entry.Name] = entry.Value.GetSingle();
-            }
-
-            foreach (var entry in Section(root, "strings"))
-            {
-                strings[entry.Name] = entry.Value.GetString() ?? throw new FormatException($"'{entry.Name}' is not a string");
-            }
+            ReadSection(root, "ints", ints, ReadInt, dropped);
+            ReadSection(root, "floats", floats, ReadFloat, dropped);
+            ReadSection(root, "strings", strings, ReadString, dropped);
         }
-        catch (Exception error) when (error is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is JsonException or FormatException)
         {
             ints.Clear();
             floats.Clear();
             strings.Clear();
             KeepAside(error.Message);
+            return;
+        }
+
+        if (dropped.Count > 0)
+        {
+            KeepCopy(string.Join(", ", dropped));
         }
     }
 
@@ -172,18 +197,67 @@ public sealed class PreferenceStore
         }
     }
 
-    static JsonElement.ObjectEnumerator Section(JsonElement root, string name)
+    // The valid values stay; the next save writes them without the bad ones, and the copy keeps the original.
+    void KeepCopy(string badKeys)
+    {
+        dirty = true;
+        try
+        {
+            var aside = AtomicFile.CopyAside(Path);
+            log.Error($"Preferences file {Path} holds values that are not valid ({badKeys}); they are dropped, the others are kept, and the original was kept as {aside}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences file {Path} holds values that are not valid ({badKeys}); they are dropped, the others are kept, and the original could not be copied aside ({error.Message}).");
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the section's valid values; a bad value, or a section that is no object, is named in <paramref name="dropped"/>.</summary>
+    static void ReadSection<T>(JsonElement root, string name, Dictionary<string, T> into, ValueReader<T> read, List<string> dropped)
     {
         if (!root.TryGetProperty(name, out var section))
         {
-            return default;
+            return;
         }
 
         if (section.ValueKind != JsonValueKind.Object)
         {
-            throw new FormatException($"'{name}' is not an object");
+            dropped.Add(name);
+            return;
         }
 
-        return section.EnumerateObject();
+        foreach (var entry in section.EnumerateObject())
+        {
+            if (read(entry.Value, out var value))
+            {
+                into[entry.Name] = value;
+            }
+            else
+            {
+                dropped.Add($"{name}.{entry.Name}");
+            }
+        }
     }
+
+    static bool ReadInt(JsonElement value, out int read)
+    {
+        read = 0;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out read);
+    }
+
+    // A number beyond float's range reads as infinity: that is no value either.
+    static bool ReadFloat(JsonElement value, out float read)
+    {
+        read = 0f;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out read) && float.IsFinite(read);
+    }
+
+    static bool ReadString(JsonElement value, out string read)
+    {
+        var isString = value.ValueKind == JsonValueKind.String;
+        read = isString ? value.GetString()! : string.Empty;
+        return isString;
+    }
+
+    delegate bool ValueReader<T>(JsonElement value, out T read);
 }

@@ -24,6 +24,9 @@ public interface IInputBackend
 
     bool IsKeyReleased(KeyboardKey key);
 
+    /// <summary>Mouse wheel notches turned since the last frame.</summary>
+    float WheelMove { get; }
+
     /// <summary>The next typed character's code point; 0 when the queue is empty.</summary>
     int GetCharPressed();
 }

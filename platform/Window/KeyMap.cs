@@ -23,6 +23,8 @@ internal static class KeyMap
             (Key.Down, KeyboardKey.Down),
             (Key.Home, KeyboardKey.Home),
             (Key.End, KeyboardKey.End),
+            (Key.PageUp, KeyboardKey.PageUp),
+            (Key.PageDown, KeyboardKey.PageDown),
             (Key.LeftShift, KeyboardKey.LeftShift),
             (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl),

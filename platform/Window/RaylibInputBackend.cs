@@ -9,6 +9,8 @@ internal sealed class RaylibInputBackend : IInputBackend
 
     public int TouchPointCount => Raylib.GetTouchPointCount();
 
+    public float WheelMove => Raylib.GetMouseWheelMove();
+
     public bool IsMouseButtonPressed(MouseButton button) => Raylib.IsMouseButtonPressed(button);
 
     public bool IsMouseButtonDown(MouseButton button) => Raylib.IsMouseButtonDown(button);

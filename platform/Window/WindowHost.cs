@@ -62,7 +62,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("The window already runs an engine; dispose of its host first.");
         }
 
-        if ((DisplayProbe.Problem() ?? (nativeOpen ? null : OpenNative(engine.Application, options))) is { } missing)
+        if ((DisplayProbe.Problem() ?? (nativeOpen ? null : OpenNative(engine.Application, options, engine.DataFolder))) is { } missing)
         {
             problem = missing;
             return false;
@@ -167,8 +167,7 @@ public sealed class WindowHost : IDisposable
         if (screenshotPending && renderer.Captured is { } frame)
         {
             screenshotPending = false;
-            var path = ScreenCapture.Save(frame, engine.DataFolder);
-            engine.Log.Write($"Screenshot saved to {path}");
+            ScreenCapture.Save(frame, engine.DataFolder, engine.Log);
         }
     }
 
@@ -194,7 +193,7 @@ public sealed class WindowHost : IDisposable
         attached = null;
     }
 
-    static string? OpenNative(ApplicationSettings app, WindowOptions options)
+    static string? OpenNative(ApplicationSettings app, WindowOptions options, string dataFolder)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (app.VSyncCount > 0)
@@ -217,6 +216,7 @@ public sealed class WindowHost : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        ScreenCapture.KeepNativeCaptureOut(dataFolder);
         Raylib.SetWindowMinSize(180, 320);
         GpuTextures.WindowOpened();
         Fonts.BuiltIn = BuiltInFont.Load;

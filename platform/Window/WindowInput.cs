@@ -61,6 +61,7 @@ public sealed class WindowInput : IInputSource
         frame.PointerReleased = backend.IsMouseButtonReleased(MouseButton.Left) || touchReleased;
         frame.PointerHeld = backend.IsMouseButtonDown(MouseButton.Left) || touching;
         frame.PointerPosition = touching ? backend.GetTouchPosition(0) : backend.MousePosition;
+        frame.WheelMove = backend.WheelMove;
     }
 
     static void Report(InputFrame frame, Key key, bool pressed, bool released, bool held)

@@ -14,11 +14,16 @@ public sealed class MessageBox : Component
     /// <summary>The name of the overlay scene that carries a box.</summary>
     public const string OverlaySceneName = "MessageBox";
 
-    const float FadeSpeed = 1.5f;
+    /// <summary>UI units the message moves for one notch of the mouse wheel.</summary>
+    const float WheelStep = 40f;
 
     internal CanvasGroup canvasGroup = null!;
     internal UIText title = null!;
     internal UIText message = null!;
+    internal UIRect messageView = null!;
+    internal UIRect messageText_RT = null!;
+    internal ScrollList messageScroll = null!;
+    internal UIRect messageThumb_RT = null!;
     internal UIButton[] buttons = null!;
     internal UIRect boxPanel_RT = null!;
     internal UIRect buttonPanel_RT = null!;
@@ -27,10 +32,13 @@ public sealed class MessageBox : Component
     internal UIImage backgroundImage = null!;
     internal UIImage buttonPanelImage = null!;
 
-    readonly UIInputDispatcher?[] eventSystems = new UIInputDispatcher?[2];
+    readonly UIInputTakeover inputTakeover = new();
     readonly Action[] selectHandlers = new Action[MessageBoxLayout.MaxButtons];
     PanelState state;
     DialogData data = null!;
+    Canvas canvas = null!;
+    float fittedToHeight;
+    float thumbShownFor = -1f;
     int buttonSelected = -1;
     bool closed;
 
@@ -80,39 +88,29 @@ public sealed class MessageBox : Component
 
     protected override void Awake()
     {
+        canvas = GetComponent<Canvas>()!;
         Module.BoxCount++;
-        ReplaceEventSystem();
+        inputTakeover.Replace(SceneObject);
         canvasGroup.Alpha = 0f;
         Initialize();
     }
 
     protected override void Update()
     {
-        var dt = Time.UnscaledDeltaTime;
-        switch (state)
+        if (canvas.Size.Y != fittedToHeight)
         {
-            case PanelState.GoVisible:
-                canvasGroup.Alpha += FadeSpeed * dt;
-                if (canvasGroup.Alpha >= 1f)
-                {
-                    canvasGroup.Alpha = 1f;
-                    state = PanelState.Visible;
-                }
-
-                break;
-            case PanelState.GoHidden:
-                canvasGroup.Alpha -= FadeSpeed * dt;
-                if (canvasGroup.Alpha <= 0f)
-                {
-                    canvasGroup.Alpha = 0f;
-                    state = PanelState.Hidden;
-                }
-
-                break;
-            case PanelState.Hidden:
-                Close();
-                break;
+            FitMessage();
         }
+
+        ScrollMessage();
+        PlaceThumb();
+        if (state == PanelState.Hidden)
+        {
+            Close();
+            return;
+        }
+
+        state = PanelFade.Step(state, canvasGroup, Time.UnscaledDeltaTime);
     }
 
     /// <summary>The back key closes the box in every state without choosing a button.</summary>
@@ -133,37 +131,7 @@ public sealed class MessageBox : Component
         {
             closed = true;
             Module.BoxCount--;
-            RestoreEventSystem();
-        }
-    }
-
-    void ReplaceEventSystem()
-    {
-        var previous = UIInputDispatcher.Current;
-        eventSystems[1] = previous;
-        previous?.SceneObject.SetActive(false);
-        var own = SceneObject.AddComponent<UIInputDispatcher>();
-        SceneObject.AddComponent<StandardInputHandler>();
-        eventSystems[0] = own;
-        UIInputDispatcher.Current = own;
-    }
-
-    void RestoreEventSystem()
-    {
-        if (eventSystems[0] is { IsDestroyed: false } own)
-        {
-            own.SceneObject.SetActive(false);
-        }
-
-        var previous = eventSystems[1];
-        if (previous is { IsDestroyed: false })
-        {
-            previous.SceneObject.SetActive(true);
-            UIInputDispatcher.Current = previous;
-        }
-        else
-        {
-            UIInputDispatcher.Current = null;
+            inputTakeover.Restore();
         }
     }
 
@@ -219,11 +187,91 @@ public sealed class MessageBox : Component
 
         title.Text = data.title;
         message.Text = data.message ?? string.Empty;
-        TextFit.ShrinkToFit(message, MessageBoxOverlay.MessageSize, MessageBoxOverlay.MinMessageSize);
 
         buttonPanel_RT.AnchoredPosition = buttonPanel_RT.AnchoredPosition with { Y = MessageBoxLayout.ButtonPanelY(n) };
         buttonPanel_RT.SetHeight(MessageBoxLayout.ButtonPanelHeight(n));
-        boxPanel_RT.SetHeight(MessageBoxLayout.BoxHeight(n));
+        FitMessage();
+    }
+
+    /// <summary>
+    /// Shows the whole message: smaller text first, then a taller box up to the screen's height, and past that
+    /// a message that scrolls. Done again when the screen's height changes.
+    /// </summary>
+    void FitMessage()
+    {
+        fittedToHeight = canvas.Size.Y;
+        var boxHeight = MessageBoxLayout.BoxHeight(data.buttons.Length);
+        messageView.SetHeight(MessageBoxOverlay.MessageHeight);
+        messageText_RT.SetHeight(MessageBoxOverlay.MessageHeight);
+        var view = MessageBoxOverlay.MessageHeight;
+        if (!TextFit.ShrinkToFit(message, MessageBoxOverlay.MessageSize, MessageBoxOverlay.MinMessageSize))
+        {
+            var needed = TextFit.Height(message);
+            var room = fittedToHeight - (2f * MessageBoxOverlay.ScreenMargin) - boxHeight + MessageBoxOverlay.MessageHeight;
+            view = Math.Clamp(needed, MessageBoxOverlay.MessageHeight, MathF.Max(MessageBoxOverlay.MessageHeight, room));
+            messageView.SetHeight(view);
+            messageText_RT.SetHeight(needed);
+        }
+
+        boxPanel_RT.SetHeight(boxHeight + view - MessageBoxOverlay.MessageHeight);
+        messageScroll.ScrollOffset = 0f;
+        messageThumb_RT.SceneObject.SetActive(messageScroll.MaxOffset > 0f);
+        thumbShownFor = -1f;
+        PlaceThumb();
+    }
+
+    /// <summary>The thumb's length is the share of the message in view, its place the share scrolled past.</summary>
+    void PlaceThumb()
+    {
+        var max = messageScroll.MaxOffset;
+        var offset = messageScroll.ScrollOffset;
+        if (max <= 0f || offset == thumbShownFor)
+        {
+            return;
+        }
+
+        thumbShownFor = offset;
+        var view = messageView.Height;
+        var length = MathF.Max(MessageBoxOverlay.MinThumbHeight, view * view / messageText_RT.Height);
+        var top = MessageBoxOverlay.MessageTop + ((view - length) * (offset / max));
+        messageThumb_RT.SetHeight(length);
+        messageThumb_RT.AnchoredPosition = messageThumb_RT.AnchoredPosition with { Y = -top };
+    }
+
+    /// <summary>The wheel, Page Up, Page Down, Home and End move a message that scrolls.</summary>
+    void ScrollMessage()
+    {
+        if (messageScroll.MaxOffset <= 0f || state is PanelState.GoHidden or PanelState.Hidden)
+        {
+            return;
+        }
+
+        var page = messageView.Height - (message.FontSize * Font.LineHeight);
+        var offset = messageScroll.ScrollOffset - (Input.WheelMove * WheelStep);
+        if (Input.GetKeyDown(Key.PageDown))
+        {
+            offset += page;
+        }
+
+        if (Input.GetKeyDown(Key.PageUp))
+        {
+            offset -= page;
+        }
+
+        if (Input.GetKeyDown(Key.Home))
+        {
+            offset = 0f;
+        }
+
+        if (Input.GetKeyDown(Key.End))
+        {
+            offset = messageScroll.MaxOffset;
+        }
+
+        if (offset != messageScroll.ScrollOffset)
+        {
+            messageScroll.ScrollOffset = offset;
+        }
     }
 
     Action SelectHandler(int index) => () =>
@@ -258,7 +306,7 @@ public sealed class MessageBox : Component
         }
         finally
         {
-            RestoreEventSystem();
+            inputTakeover.Restore();
             RemoveListeners();
             SceneObject.Destroy(SceneObject);
             Module.BoxCount--;

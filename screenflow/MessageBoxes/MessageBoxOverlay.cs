@@ -11,7 +11,7 @@ namespace Scenewright;
 internal static class MessageBoxOverlay
 {
     /// <summary>Above the game's UI, below the scene loader's cover.</summary>
-    public const int SortOrder = short.MaxValue - 1;
+    public const int SortOrder = OverlayParts.ModalSortOrder;
 
     public const float BoxWidth = 360f;
     public const float TitleHeight = 44f;
@@ -20,6 +20,14 @@ internal static class MessageBoxOverlay
     public const float MessageHeight = 64f;
     public const float MessageSize = 18f;
     public const float MinMessageSize = 11f;
+
+    /// <summary>The room kept free above and below a box that grew to show its whole message.</summary>
+    public const float ScreenMargin = 16f;
+
+    public const float ThumbWidth = 4f;
+
+    /// <summary>The shortest the scroll thumb gets, however long the message.</summary>
+    public const float MinThumbHeight = 24f;
 
     static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.62f);
     static readonly Color Panel = Color.FromHex("#1E2636");
@@ -57,7 +65,28 @@ internal static class MessageBoxOverlay
         var title = Text(Child("Title", titleBar, Inset(SideMargin / 2f)), 21f, TitleText, TextAnchor.MiddleCenter);
         title.Wrap = false;
 
-        var message = Text(Child("Message", boxPanel, TopBand(MessageTop, MessageHeight, SideMargin)), MessageSize, MessageText, TextAnchor.MiddleCenter);
+        // The message scrolls inside its band when even the tallest box cannot show all of it.
+        var messageView = TopBand(MessageTop, MessageHeight, SideMargin);
+        var viewport = Child("Message", boxPanel, messageView);
+        viewport.AddComponent<UIImage>().Color = Color.Clear;
+        var scroll = viewport.AddComponent<ScrollList>();
+        var messageRect = TopBand(0f, MessageHeight, 0f);
+        var message = Text(Child("MessageText", viewport, messageRect), MessageSize, MessageText, TextAnchor.MiddleCenter);
+
+        // Shows, in the right margin, that the message scrolls and where it stands.
+        var thumbRect = new UIRect
+        {
+            AnchorMin = Vector2.One,
+            AnchorMax = Vector2.One,
+            Pivot = new Vector2(0.5f, 1f),
+            SizeDelta = new Vector2(ThumbWidth, MessageHeight),
+            AnchoredPosition = new Vector2(-SideMargin / 2f, -MessageTop),
+        };
+        var thumb = Child("ScrollThumb", boxPanel, thumbRect);
+        var thumbImage = thumb.AddComponent<UIImage>();
+        thumbImage.Color = MessageText.WithAlpha(0.35f);
+        thumbImage.RaycastTarget = false;
+        thumb.SetActive(false);
 
         var buttonRect = new UIRect
         {
@@ -80,6 +109,10 @@ internal static class MessageBoxOverlay
             canvasGroup = group,
             title = title,
             message = message,
+            messageView = messageView,
+            messageText_RT = messageRect,
+            messageScroll = scroll,
+            messageThumb_RT = thumbRect,
             buttons = buttons,
             boxPanel_RT = boxRect,
             buttonPanel_RT = buttonRect,

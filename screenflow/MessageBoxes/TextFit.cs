@@ -3,13 +3,14 @@ using Platform.UI;
 
 namespace Scenewright;
 
-/// <summary>Fits a wrapped text into the height of its rectangle by making it smaller, and by cutting it as a last resort.</summary>
+/// <summary>Fits a wrapped text into the height of its rectangle by making it smaller.</summary>
 internal static class TextFit
 {
-    const string Ellipsis = "\u2026";
-
-    /// <summary>The largest size from <paramref name="largest"/> down to <paramref name="smallest"/> that fits; at the smallest, whole words are cut off the end.</summary>
-    public static void ShrinkToFit(UIText text, float largest, float smallest)
+    /// <summary>
+    /// Sets the largest size from <paramref name="largest"/> down to <paramref name="smallest"/> at which the text
+    /// fits; false when it does not fit even at the smallest, which it then keeps.
+    /// </summary>
+    public static bool ShrinkToFit(UIText text, float largest, float smallest)
     {
         var height = text.Rect.Height;
         for (var size = largest; size >= smallest; size--)
@@ -17,18 +18,12 @@ internal static class TextFit
             text.FontSize = size;
             if (Height(text) <= height)
             {
-                return;
+                return true;
             }
         }
 
         text.FontSize = smallest;
-        var full = text.Text;
-        var cut = full.Length;
-        while (cut > 0 && Height(text) > height)
-        {
-            cut = Math.Max(0, full.LastIndexOf(' ', cut - 1));
-            text.Text = string.Concat(full.AsSpan(0, cut).TrimEnd(" .,;:"), Ellipsis);
-        }
+        return false;
     }
 
     /// <summary>The height the text's lines take, in UI units.</summary>

@@ -92,7 +92,12 @@ public sealed class SceneLoader : Component
         var scenes = Engine.Current.Scenes;
         if (list.Count == 0)
         {
+            // A screen reached without the loader is only recorded when asked for again.
             list.Add(scenes.ActiveSceneName);
+            if (list[0] == scene)
+            {
+                return;
+            }
         }
         else if (list[^1] == scene)
         {

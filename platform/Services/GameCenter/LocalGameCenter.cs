@@ -149,31 +149,36 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
     void Load()
     {
         var path = FilePath;
-        if (!File.Exists(path))
+        string? text;
+        try
+        {
+            text = DataFile.ReadAllText(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            canSave = false;
+            Engine.Log.Error($"The game centre file {path} cannot be read ({error.Message}); scores of this run are not kept.");
+            return;
+        }
+
+        if (text is null)
         {
             return;
         }
 
         try
         {
-            records = JsonUtility.FromJson<GameCenterRecords>(File.ReadAllText(path));
-            if (records.PlayerId.Length == 0 || records.Leaderboards is null || records.Achievements is null)
+            var read = JsonUtility.FromJson<GameCenterRecords>(text);
+            if (read.Fault() is { } fault)
             {
-                throw new JsonTextException(1, 1, "the player id or a section is missing");
+                throw new JsonTextException(1, 1, fault);
             }
 
-            return;
+            records = read;
         }
         catch (JsonTextException error)
         {
-            records = new GameCenterRecords();
             KeepAside(path, error.Message);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            records = new GameCenterRecords();
-            canSave = false;
-            Engine.Log.Error($"The game centre file {path} cannot be read ({error.Message}); scores of this run are not kept.");
         }
     }
 

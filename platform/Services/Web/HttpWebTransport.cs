@@ -2,13 +2,23 @@ using System.Net;
 
 namespace Platform;
 
-/// <summary>HTTP GET through one shared HttpClient; the size cap is enforced while the body is read.</summary>
+/// <summary>
+/// HTTP GET through one shared HttpClient. Redirects are followed here, a few at most, each target checked
+/// like the first URL; compressed answers are unpacked, and the size cap counts the unpacked bytes.
+/// </summary>
 public sealed class HttpWebTransport : IWebTransport
 {
+    public const int MaxRedirects = 5;
+
     const int ChunkSize = 64 * 1024;
 
     // The engine applies its own time-out through the cancellation token.
-    static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        AllowAutoRedirect = false,
+        AutomaticDecompression = DecompressionMethods.All,
+    })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -18,22 +28,17 @@ public sealed class HttpWebTransport : IWebTransport
         ArgumentNullException.ThrowIfNull(url);
         try
         {
-            using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
+            var target = url;
+            for (var hops = 0; ; hops++)
             {
-                var code = (int)response.StatusCode;
-                throw new WebRequestException($"HTTP {code} {response.ReasonPhrase ?? response.StatusCode.ToString()}");
-            }
+                using var response = await Client.GetAsync(target, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+                if (IsRedirect(response.StatusCode) && response.Headers.Location is { } location)
+                {
+                    target = RedirectTarget(target, location, hops);
+                    continue;
+                }
 
-            if (response.Content.Headers.ContentLength > maxBytes)
-            {
-                throw TooLarge(maxBytes);
-            }
-
-            var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
-            await using (stream.ConfigureAwait(false))
-            {
-                return await ReadCapped(stream, maxBytes, cancel).ConfigureAwait(false);
+                return await ReadBody(response, maxBytes, cancel).ConfigureAwait(false);
             }
         }
         catch (HttpRequestException error)
@@ -46,6 +51,51 @@ public sealed class HttpWebTransport : IWebTransport
         {
             throw new WebRequestException("The connection broke while reading the answer: " + error.Message, error);
         }
+    }
+
+    static async Task<byte[]> ReadBody(HttpResponseMessage response, int maxBytes, CancellationToken cancel)
+    {
+        if (!response.IsSuccessStatusCode)
+        {
+            var code = (int)response.StatusCode;
+            throw new WebRequestException($"HTTP {code} {response.ReasonPhrase ?? response.StatusCode.ToString()}");
+        }
+
+        // The handler removes the encodings it unpacked; one left over would hand out packed bytes.
+        foreach (var encoding in response.Content.Headers.ContentEncoding)
+        {
+            if (!encoding.Equals("identity", StringComparison.OrdinalIgnoreCase))
+            {
+                throw new WebRequestException($"The answer is encoded as \"{encoding}\", which cannot be read");
+            }
+        }
+
+        if (response.Content.Headers.ContentLength > maxBytes)
+        {
+            throw TooLarge(maxBytes);
+        }
+
+        var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            return await ReadCapped(stream, maxBytes, cancel).ConfigureAwait(false);
+        }
+    }
+
+    static bool IsRedirect(HttpStatusCode code) => code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    static Uri RedirectTarget(Uri from, Uri location, int hops)
+    {
+        if (hops >= MaxRedirects)
+        {
+            throw new WebRequestException($"The server sent too many redirects (more than {MaxRedirects})");
+        }
+
+        var target = location.IsAbsoluteUri ? location : new Uri(from, location);
+        return WebRequests.CheckScheme(target) is { } refusal
+            ? throw new WebRequestException($"A redirect to {target} was refused: {refusal}")
+            : target;
     }
 
     static async Task<byte[]> ReadCapped(Stream stream, int maxBytes, CancellationToken cancel)

@@ -17,7 +17,10 @@ public sealed class WebRequests : EngineSystem
     /// <summary>What fetches the bodies; tests put a fake here.</summary>
     public IWebTransport Transport { get; set; } = new HttpWebTransport();
 
-    /// <summary>How long a request may take from start to the last byte.</summary>
+    /// <summary>Turns the bytes of an image answer into a texture; tests put a slow one here.</summary>
+    internal Func<byte[], Texture> DecodeImage { get; set; } = Texture.FromImageBytes;
+
+    /// <summary>How long a request may take from the start to the decoded image.</summary>
     public TimeSpan Timeout { get; set; } = DefaultTimeout;
 
     internal WebRequest Start(string url, bool image)
@@ -54,8 +57,8 @@ public sealed class WebRequests : EngineSystem
         {
             var body = await Transport.Get(url, image ? WebRequest.MaxImageBytes : WebRequest.MaxTextBytes, limit.Token).ConfigureAwait(false);
 
-            // Images are decoded here, off the main thread; bytes that are no image fail the request.
-            var texture = image ? Texture.FromImageBytes(body) : null;
+            // Images are decoded off the main thread and within the time-out; bytes that are no image fail the request.
+            var texture = image ? await Task.Run(() => DecodeImage(body), limit.Token).WaitAsync(limit.Token).ConfigureAwait(false) : null;
             answers.Enqueue(new Answer(request, body, texture, null));
         }
         catch (OperationCanceledException) when (!shutdown.IsCancellationRequested)
@@ -81,13 +84,14 @@ public sealed class WebRequests : EngineSystem
             return $"Not a valid URL: \"{url}\"";
         }
 
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
-        {
-            return $"Only http and https URLs can be requested, not \"{uri.Scheme}:\"";
-        }
-
-        return null;
+        return CheckScheme(uri);
     }
+
+    /// <summary>Why <paramref name="uri"/> may not be requested, or none when it may.</summary>
+    internal static string? CheckScheme(Uri uri) =>
+        uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps
+            ? null
+            : $"Only http and https URLs can be requested, not \"{uri.Scheme}:\"";
 
     readonly record struct Answer(WebRequest Request, byte[]? Body, Texture? Image, string? Error);
 }

@@ -22,6 +22,8 @@ public sealed class MusicTests : IDisposable
     [InlineData(Unset, Unset, 0.5f, 0.5f)]
     [InlineData(0.2f, 0.9f, 0.2f, 0.9f)]
     [InlineData(0f, 1f, 0f, 1f)]
+    [InlineData(-5f, 1e30f, 0f, 1f)]
+    [InlineData(1e30f, -5f, 1f, 0f)]
     public void TheStoredVolumesOrOneHalfStartTheMusicAndShowOnTheSliders(float storedMusic, float storedSound, float music, float sound)
     {
         if (storedMusic != Unset)

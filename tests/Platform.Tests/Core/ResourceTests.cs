@@ -55,6 +55,25 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Theory]
+    [InlineData("pipe")]
+    [InlineData("endless device")]
+    public void An_asset_that_is_no_regular_file_is_an_error_naming_it_never_a_hang(string kind)
+    {
+        var path = Path.Combine(folder, "CVLoginSettings.json");
+        if (kind == "pipe")
+        {
+            SpecialFile.Pipe(path);
+        }
+        else
+        {
+            SpecialFile.EndlessDevice(path);
+        }
+
+        var error = Assert.Throws<SettingsAssetException>(() => Resources.Load<SampleAsset>("CVLoginSettings"));
+        Assert.Equal(path, error.File);
+    }
+
+    [Theory]
     [InlineData("../outside")]
     [InlineData("/etc/passwd")]
     [InlineData("sub/dir")]

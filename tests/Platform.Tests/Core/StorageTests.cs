@@ -73,6 +73,113 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
     }
 
+    [Theory]
+    [InlineData("{\"floats\":{\"MusicVolume\":1e39,\"SoundVolume\":0.25}}", "floats.MusicVolume")]
+    [InlineData("{\"floats\":{\"MusicVolume\":\"NaN\",\"SoundVolume\":0.25}}", "floats.MusicVolume")]
+    [InlineData("{\"ints\":{\"Record1\":1.5,\"Record2\":7},\"floats\":{\"SoundVolume\":0.25}}", "ints.Record1")]
+    [InlineData("{\"ints\":{\"Record2\":7},\"floats\":{\"SoundVolume\":0.25},\"strings\":{\"Name\":3}}", "strings.Name")]
+    [InlineData("{\"ints\":[1],\"floats\":{\"SoundVolume\":0.25}}", "ints")]
+    public void A_bad_value_is_dropped_and_logged_the_valid_ones_stay_and_the_original_is_kept_aside(string content, string bad)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "preferences.json");
+        File.WriteAllText(path, content);
+
+        using (var host = new HeadlessHost(folder))
+        {
+            Assert.Equal(0.25f, Preferences.GetFloat("SoundVolume"));
+            Assert.Equal(content.Contains("Record2", StringComparison.Ordinal) ? 7 : 0, Preferences.GetInt("Record2"));
+            Assert.False(Preferences.HasKey(bad.Split('.')[^1]));
+            var aside = Path.Combine(folder, "preferences.damaged-1.json");
+            Assert.Equal(content, File.ReadAllText(aside));
+            var line = Assert.Single(host.Log, l => l.IsError);
+            Assert.Contains(bad, line.Text, StringComparison.Ordinal);
+            Assert.Contains(aside, line.Text, StringComparison.Ordinal);
+            Assert.True(Preferences.Save());
+        }
+
+        using var again = new HeadlessHost(folder);
+        Assert.Equal(0.25f, Preferences.GetFloat("SoundVolume"));
+        Assert.DoesNotContain(again.Log, l => l.IsError);
+    }
+
+    [Fact]
+    public void A_number_that_is_not_finite_is_refused_so_a_save_cannot_fail_on_it()
+    {
+        using var host = new HeadlessHost(folder);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Preferences.SetFloat("MusicVolume", float.PositiveInfinity));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Preferences.SetFloat("MusicVolume", float.NaN));
+        Preferences.SetFloat("SoundVolume", 1f);
+        Assert.True(Preferences.Save());
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "preferences.json"), [.. Encoding.UTF8.Preamble, .. "{\"ints\":{\"Record1\":30}}"u8]);
+
+        using var host = new HeadlessHost(folder);
+        Assert.Equal(30, Preferences.GetInt("Record1"));
+        Assert.DoesNotContain(host.Log, l => l.IsError);
+        Assert.False(File.Exists(Path.Combine(folder, "preferences.damaged-1.json")));
+    }
+
+    // Runs as root too: no file mode can stop root from reading, but a folder, a pipe or a device can.
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("endless device")]
+    [InlineData("too large")]
+    public void A_preferences_file_that_cannot_be_read_is_left_alone_and_the_game_runs_on_defaults(string kind)
+    {
+        var path = Path.Combine(folder, "preferences.json");
+        PutInPlace(path, kind);
+
+        using (var host = new HeadlessHost(folder))
+        {
+            Assert.Equal(0, Preferences.GetInt("Record1"));
+            var line = Assert.Single(host.Log, l => l.IsError);
+            Assert.Contains($"Preferences file {path} cannot be read", line.Text, StringComparison.Ordinal);
+
+            Preferences.SetInt("Record1", 5);
+            Assert.False(Preferences.Save());
+        }
+
+        Assert.Equal(["preferences.json"], Directory.EnumerateFileSystemEntries(folder, "preferences*").Select(Path.GetFileName));
+        Assert.Equal(kind, Kind(path));
+    }
+
+    [Fact]
+    public void Temporary_files_of_an_interrupted_save_are_removed_at_the_next_start_and_nothing_else()
+    {
+        Directory.CreateDirectory(folder);
+        string[] stale = [".preferences.json.0123abcd.tmp", ".gamecenter.json.9f8e7d6c.tmp"];
+        string[] others = [".notes.tmp", "notes.0123abcd.tmp", ".preferences.json.0123ABCD.tmp", ".x.json.0123abc.tmp"];
+        foreach (var name in stale.Concat(others))
+        {
+            File.WriteAllText(Path.Combine(folder, name), "half");
+        }
+
+        using var host = new HeadlessHost(folder);
+        Assert.Equal(others.Order(StringComparer.Ordinal), Directory.GetFiles(folder, "*.tmp").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("file/sub")]
+    [InlineData("/proc/gatewheel-data")]
+    public void A_data_folder_that_cannot_be_used_is_a_clear_error_naming_it(string name)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "file"), "in the way");
+        var data = Path.Combine(folder, name);
+
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(data));
+        Assert.StartsWith($"The data folder {data} cannot be used: ", error.Message, StringComparison.Ordinal);
+        Assert.Throws<DataFolderException>(() => new HeadlessHost(data));
+    }
+
     [Fact]
     public void An_interrupted_write_leaves_the_old_file_whole_and_no_temporary_behind()
     {
@@ -135,5 +242,38 @@ public sealed class StorageTests : IDisposable
 
         var lines = File.ReadAllLines(Path.Combine(folder, "gatewheel.log"));
         Assert.Equal(["SocialGameService.Login() - Authenticate player!", "error: broken"], lines);
+    }
+
+    void PutInPlace(string path, string kind)
+    {
+        Directory.CreateDirectory(folder);
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "pipe":
+                SpecialFile.Pipe(path);
+                break;
+            case "endless device":
+                SpecialFile.EndlessDevice(path);
+                break;
+            default:
+                using (var file = File.Create(path))
+                {
+                    file.SetLength(DataFile.MaxBytes + 1L);
+                }
+
+                break;
+        }
+    }
+
+    static string Kind(string path)
+    {
+        var info = new FileInfo(path);
+        return Directory.Exists(path) ? "folder"
+            : info.LinkTarget == "/dev/zero" ? "endless device"
+            : info.Length > DataFile.MaxBytes ? "too large"
+            : "pipe";
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Platform;
 
 namespace Platform.Tests.Drawing;
@@ -69,6 +70,56 @@ public class TextureTests
         var error = Assert.Throws<FormatException>(() => Texture.FromImageBytes(data));
 
         Assert.Contains("image", error.Message, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData(".png", 30000, 30000)]
+    [InlineData(".png", 4097, 1)]
+    [InlineData(".jpg", 1, 5000)]
+    public void An_image_larger_than_the_cap_is_refused_from_its_header(string type, int width, int height)
+    {
+        var data = type == ".png" ? PngEncoder.Encode(new Texture(1, 1, new byte[4])) : Jpeg(8, 8);
+        if (type == ".png")
+        {
+            BinaryPrimitives.WriteInt32BigEndian(data.AsSpan(16), width);
+            BinaryPrimitives.WriteInt32BigEndian(data.AsSpan(20), height);
+        }
+        else
+        {
+            var frame = data.AsSpan().IndexOf([(byte)0xFF, (byte)0xC0]);
+            BinaryPrimitives.WriteUInt16BigEndian(data.AsSpan(frame + 5), (ushort)height);
+            BinaryPrimitives.WriteUInt16BigEndian(data.AsSpan(frame + 7), (ushort)width);
+        }
+
+        var error = Assert.Throws<FormatException>(() => Texture.FromImageBytes(data));
+
+        Assert.Equal($"The image is {width} x {height} pixels; images up to 4096 x 4096 are accepted.", error.Message);
+    }
+
+    [Fact]
+    public void Jpeg_bytes_decode_at_the_size_their_header_gives()
+    {
+        var decoded = Texture.FromImageBytes(Jpeg(12, 7));
+
+        Assert.Equal((12, 7), (decoded.Width, decoded.Height));
+        Assert.True(decoded.GetPixel(3, 3).R > 0.9f);
+    }
+
+    // The window library writes JPEG files; the test reads one back as bytes.
+    static byte[] Jpeg(int width, int height)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "gatewheel-jpeg-" + Guid.NewGuid().ToString("N") + ".jpg");
+        var image = Raylib_cs.Raylib.GenImageColor(width, height, new Raylib_cs.Color(255, 40, 40, 255));
+        try
+        {
+            Assert.True(Raylib_cs.Raylib.ExportImage(image, path));
+            return File.ReadAllBytes(path);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
     }
 
     [Fact]

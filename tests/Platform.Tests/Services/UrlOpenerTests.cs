@@ -62,7 +62,8 @@ public sealed class UrlOpenerTests : IDisposable
 
         Assert.Equal(reason, failure);
         Assert.Empty(starter.Started);
-        Assert.Contains(new LogLine(true, $"Cannot open URL {url}: {reason}"), host.Log);
+        Assert.Contains(new LogLine(true, $"Cannot open URL {url.Replace("\n", "\\n", StringComparison.Ordinal)}: {reason}"), host.Log);
+        Assert.All(host.Log, line => Assert.DoesNotContain('\n', line.Text));
     }
 
     [Fact]

@@ -27,6 +27,8 @@ internal sealed class FakeInputBackend : IInputBackend
 
     public int TouchPointCount => Touches.Count;
 
+    public float WheelMove { get; set; }
+
     public bool IsMouseButtonPressed(MouseButton button) => button == MouseButton.Left && MousePressed;
 
     public bool IsMouseButtonDown(MouseButton button) => button == MouseButton.Left && MouseDown;

@@ -271,21 +271,74 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Economy settings not defined!", 1, false, false)]
-    [InlineData(LongText, 2, true, false)]
-    [InlineData(LongText, 6, true, true)]
-    public void LongMessagesShrinkToFitTheirPlace(string sentence, int repeats, bool shrinks, bool cut)
+    [InlineData("Economy settings not defined!", 1, false, false, false)]
+    [InlineData(LongText, 2, true, false, false)]
+    [InlineData(LongText, 6, true, true, false)]
+    [InlineData(LongText, 60, true, true, true)]
+    public void ALongMessageShrinksThenGrowsTheBoxToTheScreenThenScrollsAndIsNeverCut(string sentence, int repeats, bool shrinks, bool grows, bool scrolls)
     {
         var text = string.Join(' ', Enumerable.Repeat(sentence, repeats));
         MessageBox.Show("id", "Title", text, ["OK"], null);
         host.Step();
-        var message = OpenBox().message;
+        var box = OpenBox();
+        var message = box.message;
 
+        Assert.Equal(text, message.Text);
         Assert.True(TextFit.Height(message) <= message.Rect.Height, $"{message.LineCount} lines at {message.FontSize} do not fit");
         Assert.Equal(shrinks, message.FontSize < MessageBoxOverlay.MessageSize);
         Assert.InRange(message.FontSize, MessageBoxOverlay.MinMessageSize, MessageBoxOverlay.MessageSize);
-        Assert.Equal(cut, message.Text.EndsWith('\u2026'));
-        Assert.Equal(cut, message.Text.Length < text.Length);
+        Assert.Equal(grows, box.boxPanel_RT.Height > MessageBoxLayout.BoxHeight(1));
+        var screenHeight = box.GetComponent<Canvas>()!.Size.Y;
+        Assert.True(box.boxPanel_RT.Height <= screenHeight - (2f * MessageBoxOverlay.ScreenMargin) + 0.01f, $"a box of {box.boxPanel_RT.Height} on a screen of {screenHeight}");
+        Assert.Equal(scrolls, box.messageScroll.MaxOffset > 0f);
+        Assert.Equal(scrolls, box.messageThumb_RT.SceneObject.ActiveSelf);
+        Assert.Equal(0f, box.messageScroll.ScrollOffset);
+    }
+
+    [Fact]
+    public void AMessageTallerThanTheScreenScrollsWithTheWheelTheKeysAndADrag()
+    {
+        MessageBox.Show("id", "Title", string.Join(' ', Enumerable.Repeat(LongText, 60)), ["OK", "Cancel"], Answer);
+        host.Steps(3);
+        var box = OpenBox();
+        var scroll = box.messageScroll;
+
+        host.Input.Wheel(-2f);
+        host.Step();
+        Assert.Equal(80f, scroll.ScrollOffset, 2);
+        host.Input.Wheel(1f);
+        host.Step();
+        Assert.Equal(40f, scroll.ScrollOffset, 2);
+
+        host.Input.KeyDown(Key.PageDown);
+        host.Step();
+        Assert.True(scroll.ScrollOffset > 40f + (box.messageView.Height / 2f));
+        host.Input.KeyDown(Key.End);
+        host.Step();
+        Assert.Equal(scroll.MaxOffset, scroll.ScrollOffset);
+        var thumb = box.messageThumb_RT;
+        Assert.Equal(MessageBoxOverlay.MessageTop + box.messageView.Height, -thumb.AnchoredPosition.Y + thumb.Height, 2);
+        host.Input.KeyDown(Key.PageUp);
+        host.Step();
+        Assert.True(scroll.ScrollOffset < scroll.MaxOffset);
+        host.Input.KeyDown(Key.Home);
+        host.Step();
+        Assert.Equal(0f, scroll.ScrollOffset);
+
+        var start = GameScreen.ScreenPoint(box.messageView);
+        host.Input.PointerDown(start);
+        host.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            host.Input.PointerMove(start - new System.Numerics.Vector2(0f, 40f * i));
+            host.Step();
+        }
+
+        host.Input.PointerUp(start - new System.Numerics.Vector2(0f, 160f));
+        host.Step();
+        Assert.True(scroll.ScrollOffset > 50f, $"dragged to {scroll.ScrollOffset}");
+        Assert.Empty(answers);
+        Assert.True(MessageBox.IsOpen);
     }
 
     const string LongText = "Your progress is saved on this device and in your cloud account, so you can pick up where you left off on any of your devices.";

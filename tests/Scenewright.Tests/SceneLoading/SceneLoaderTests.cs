@@ -83,6 +83,21 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void AskingForTheScreenReachedWithoutTheLoaderOnlyPutsItOnTheStack()
+    {
+        SceneLoader.PreviousScene = "marker";
+        screens.Built.Clear();
+
+        SceneLoader.LoadScene("launch");
+        Host.Steps(3);
+
+        Assert.Empty(screens.Built);
+        Assert.Equal(["launch"], SceneLoader.SceneList);
+        Assert.Equal("marker", SceneLoader.PreviousScene);
+        Assert.Equal("launch", screens.Active);
+    }
+
+    [Fact]
     public void GoBackWithoutAScreenBelowReportsFalseAndShowsNoCover()
     {
         Assert.False(SceneLoader.GoBack());

@@ -58,6 +58,14 @@ public sealed class OverlayScreenshotTests
         AssertBox(frame, 2);
     }
 
+    [WindowFact]
+    public void AMessageBoxWithAMessageTallerThanTheScreen()
+    {
+        var message = string.Join(' ', Enumerable.Repeat("Every line of this notice is shown: the box grows to the height of the screen and then the message scrolls.", 40));
+        var frame = CaptureBox("message-box-scrolling.png", "Terms of Play", message, ["Accept", "Decline"]);
+        AssertBox(frame, 2, screenHigh: true);
+    }
+
     static Texture CaptureBox(string file, string title, string message, string[] buttons)
     {
         using var host = new HeadlessHost();
@@ -76,12 +84,12 @@ public sealed class OverlayScreenshotTests
     }
 
     /// <summary>The game is dimmed, the box is dark, its title bar blue and its first button light.</summary>
-    static void AssertBox(Texture frame, int buttons)
+    static void AssertBox(Texture frame, int buttons, bool screenHigh = false)
     {
         // 540 x 960 window: 1.125 pixels per UI unit, the box centred.
         const float scale = 540f / 480f;
         var centre = new Vector2(270f, 480f);
-        var boxHeight = MessageBoxLayout.BoxHeight(buttons) * scale;
+        var boxHeight = screenHigh ? 960f - (2f * MessageBoxOverlay.ScreenMargin * scale) : MessageBoxLayout.BoxHeight(buttons) * scale;
         var top = centre.Y - (boxHeight / 2f);
 
         var dimmed = frame.GetPixel(20, 20);
@@ -96,22 +104,7 @@ public sealed class OverlayScreenshotTests
         Assert.True(face.R > 0.85f && face.G > 0.85f, $"the first button is light: {face}");
     }
 
-    static void WithWindow(HeadlessHost host, Action<WindowHost> run)
-    {
-        Assert.True(WindowHost.TryOpen(host.Engine, new WindowOptions { OpenAudio = false, FixedDelta = Delta }, out var window, out var problem), problem);
-        try
-        {
-            run(window!);
-        }
-        finally
-        {
-            window?.Dispose();
-        }
-    }
+    static void WithWindow(HeadlessHost host, Action<WindowHost> run) => OverlayWindow.With(host, run);
 
-    static void Save(Texture frame, string file)
-    {
-        Directory.CreateDirectory(Folder);
-        File.WriteAllBytes(Path.Combine(Folder, file), PngEncoder.Encode(frame));
-    }
+    static void Save(Texture frame, string file) => OverlayWindow.Save(frame, Folder, file);
 }

@@ -98,6 +98,11 @@ public sealed class LocalGameCenterTests : IDisposable
     [InlineData("{ \"PlayerId\": \"abc\", \"Leaderboards\": { \"Easy\": [ ")]
     [InlineData("{ \"Leaderboards\": {}, \"Achievements\": {} }")]
     [InlineData("\0\0\0\0")]
+    [InlineData("{ \"PlayerId\": null, \"Leaderboards\": {}, \"Achievements\": {} }")]
+    [InlineData("{ \"PlayerId\": \"abc\", \"Leaderboards\": { \"Easy\": null }, \"Achievements\": {} }")]
+    [InlineData("{ \"PlayerId\": \"abc\", \"Leaderboards\": { \"Easy\": [null] }, \"Achievements\": {} }")]
+    [InlineData("{ \"PlayerId\": \"abc\", \"Leaderboards\": {}, \"Achievements\": { \"Easy25\": \"NaN\" } }")]
+    [InlineData("{ \"PlayerId\": \"abc\", \"Leaderboards\": {}, \"Achievements\": { \"Easy25\": 1e400 } }")]
     public void A_damaged_file_is_kept_aside_and_logged_and_a_new_one_begins(string damaged)
     {
         Directory.CreateDirectory(folder);
@@ -105,8 +110,13 @@ public sealed class LocalGameCenterTests : IDisposable
 
         using var host = new HeadlessHost(folder);
         var center = SignedIn(host);
-        center.ReportScore("Easy", 9, _ => { });
+        var answers = new List<bool>();
+        center.ReportScore("Easy", 9, answers.Add);
+        center.ReportProgress("Easy25", 50, answers.Add);
         host.Steps(2);
+
+        Assert.Equal([true, true], answers);
+        Assert.Single(host.Log, line => line.IsError);
 
         var aside = Path.Combine(folder, "gamecenter.damaged-1.json");
         Assert.Equal(damaged, File.ReadAllText(aside));
@@ -114,6 +124,23 @@ public sealed class LocalGameCenterTests : IDisposable
             && line.Text.EndsWith($"it is kept as {aside} and a new one begins.", StringComparison.Ordinal));
         Assert.Equal([9L], center.BestScores("Easy").Select(entry => entry.Score));
         Assert.Contains(center.LocalPlayer!.Id, File.ReadAllText(FilePath), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_file_is_left_alone_and_this_run_keeps_no_scores()
+    {
+        Directory.CreateDirectory(folder);
+        Platform.Tests.Core.SpecialFile.Pipe(FilePath);
+
+        using var host = new HeadlessHost(folder);
+        var center = SignedIn(host);
+        var answers = new List<bool>();
+        center.ReportScore("Easy", 9, answers.Add);
+        host.Steps(2);
+
+        Assert.Equal([false], answers);
+        Assert.Contains(host.Log, line => line.IsError && line.Text.StartsWith($"The game centre file {FilePath} cannot be read (it is not a regular file", StringComparison.Ordinal));
+        Assert.Equal([LocalGameCenter.FileName], Directory.GetFileSystemEntries(folder, "gamecenter*").Select(Path.GetFileName));
     }
 
     static LocalGameCenter SignedIn(HeadlessHost host)

@@ -36,6 +36,34 @@ internal sealed class LoopbackServer : IDisposable
             await response.OutputStream.WriteAsync(body, stop);
         };
 
+    /// <summary>Answers "302 Found" pointing at <paramref name="location"/>.</summary>
+    public void Redirect(string path, string location) =>
+        routes[path] = (response, _) =>
+        {
+            response.StatusCode = 302;
+            response.RedirectLocation = location;
+            return Task.CompletedTask;
+        };
+
+    /// <summary>Answers with the gzip-packed <paramref name="body"/>, whatever the request asked for.</summary>
+    public void Gzipped(string path, string body)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+        {
+            gzip.Write(Encoding.UTF8.GetBytes(body));
+        }
+
+        var bytes = packed.ToArray();
+        routes[path] = async (response, stop) =>
+        {
+            response.AddHeader("Content-Encoding", "gzip");
+            response.ContentType = "text/plain; charset=utf-8";
+            response.ContentLength64 = bytes.Length;
+            await response.OutputStream.WriteAsync(bytes, stop);
+        };
+    }
+
     public void Text(string path, string body) => Bytes(path, Encoding.UTF8.GetBytes(body), "text/plain; charset=utf-8");
 
     /// <summary>Accepts the request and never answers it.</summary>

@@ -85,6 +85,68 @@ public sealed class WebRequestTests : IDisposable
         Assert.Throws<InvalidOperationException>(request.ToSprite);
     }
 
+    [Theory]
+    [InlineData("/hop1", null)]
+    [InlineData("/to-ftp", "A redirect to ftp://127.0.0.1/x was refused: Only http and https URLs can be requested, not \"ftp:\"")]
+    [InlineData("/loop", "The server sent too many redirects (more than 5)")]
+    public void Redirects_are_followed_a_few_times_and_each_target_is_checked_like_the_first(string path, string? error)
+    {
+        server.Redirect("/hop1", "/hop2");
+        server.Redirect("/hop2", server.Url("/doc"));
+        server.Text("/doc", "arrived");
+        server.Redirect("/to-ftp", "ftp://127.0.0.1/x");
+        server.Redirect("/loop", "/loop");
+
+        var request = Finish(WebRequest.GetText(server.Url(path)));
+
+        Assert.Equal(error, request.Error);
+        Assert.Equal(error is null ? "arrived" : "", request.Text);
+    }
+
+    [Fact]
+    public void A_packed_answer_arrives_unpacked()
+    {
+        var body = string.Concat(Enumerable.Repeat("{\"promos\": [\"é ✓\"]} ", 200));
+        server.Gzipped("/packed", body);
+
+        var request = Finish(WebRequest.GetText(server.Url("/packed")));
+
+        Assert.True(request.Succeeded, request.Error);
+        Assert.Equal(body, request.Text);
+    }
+
+    [Fact]
+    public void An_image_declaring_more_pixels_than_the_cap_is_refused_from_its_header()
+    {
+        var png = TestPng.Encode(1, 1, [255, 0, 0, 255]);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), 30000);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), 30000);
+        server.Bytes("/huge.png", png, "image/png");
+
+        var request = Finish(WebRequest.GetImage(server.Url("/huge.png")));
+
+        Assert.Equal("The image is 30000 x 30000 pixels; images up to 4096 x 4096 are accepted.", request.Error);
+    }
+
+    [Fact]
+    public void Decoding_an_image_counts_against_the_time_out()
+    {
+        using var never = new ManualResetEventSlim();
+        var requests = host.Engine.System<WebRequests>();
+        requests.Transport = new CannedTransport();
+        requests.Timeout = TimeSpan.FromMilliseconds(200);
+        requests.DecodeImage = _ =>
+        {
+            never.Wait(TimeSpan.FromSeconds(20));
+            throw new FormatException("decoded too late");
+        };
+
+        var request = Finish(WebRequest.GetImage("https://example.test/slow.png"));
+        never.Set();
+
+        Assert.Equal("The request timed out after 0.2 s", request.Error);
+    }
+
     [Fact]
     public void An_image_may_be_larger_than_a_text_up_to_its_own_cap()
     {

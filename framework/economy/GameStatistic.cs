@@ -1,0 +1,17 @@
+using Platform;
+
+namespace Corvanta.Economy;
+
+/// <summary>A statistic of the game and its initial value.</summary>
+public sealed class GameStatistic
+{
+    public string Id { get; set; } = string.Empty;
+
+    public string Name { get; set; } = string.Empty;
+
+    public Sprite? Sprite { get; set; }
+
+    public int Value { get; set; }
+
+    public bool SwapValue { get; set; }
+}

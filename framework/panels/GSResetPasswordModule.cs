@@ -1,0 +1,7 @@
+namespace Corvanta;
+
+/// <summary>The password reset panel's requests not yet shown, for one run.</summary>
+internal sealed class GSResetPasswordModule
+{
+    public readonly List<GSResetPassword.PanelData> DataList = new();
+}

@@ -1,0 +1,33 @@
+using Platform;
+using Platform.UI;
+
+namespace Corvanta;
+
+/// <summary>Builds the password reset panel's scene: a card with the title, a short note, the e-mail field, the reset button with its wait symbol and a close cross.</summary>
+internal static class GSResetPasswordOverlay
+{
+    const int EmailLimit = 254;
+
+    public static void Build(Scene scene)
+    {
+        var (root, group, card) = PanelParts.Frame(GSResetPassword.OverlaySceneName);
+        var panel = new GSResetPassword { canvasGroup = group };
+
+        var title = PanelParts.Title(card, "RESET PASSWORD");
+        var note = PanelParts.Note(card, "Note", "Enter the e-mail address of your account to reset its password.", lines: 2);
+        var email = PanelParts.Field(card, "Email", "E-mail address", password: false, EmailLimit);
+        var reset = PanelParts.Button(card, "Reset", "Reset Password", PanelParts.MainButton);
+        var wait = PanelParts.WaitIndicator(reset);
+        var close = PanelParts.CornerButton(card, "Close", "\u00D7", right: true);
+
+        reset.AddClickHandler(panel.ResetPassword);
+        close.AddClickHandler(panel.Close);
+
+        panel.inputEmail = email;
+        panel.fields = [email];
+        panel.waitIndicator = wait;
+        panel.card = (UIRect)card.Transform;
+        panel.rows = [title.Rect, note.Rect, (UIRect)email.Transform, (UIRect)reset.Transform];
+        root.AddComponent(panel);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Corvanta;
+
+/// <summary>The security code panel's state for one run: the caller waiting for a code and the code's length.</summary>
+internal sealed class GSSecurityPanelModule
+{
+    public GSSecurityPanelCallback? PanelCallback;
+    public int SecurityCodeLength = 6;
+}

@@ -1,0 +1,13 @@
+using Platform;
+
+namespace Corvanta;
+
+/// <summary>The wait cover's turning arc, made once per run.</summary>
+internal sealed class WaitPanelArt
+{
+    public const int Diameter = 112;
+
+    public readonly Sprite Arc = new(TextureShapes.RingSegment(Diameter, (Diameter / 2f) - 12f, 0f, 280f));
+
+    public static WaitPanelArt Current => Engine.Current.Module<WaitPanelArt>();
+}

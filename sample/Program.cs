@@ -1,0 +1,12 @@
+using Gatewheel.Sample;
+using Platform;
+
+// The sample keeps its preferences and log beside the game's, in a folder of its own.
+var folder = DataFolder.FromArguments(args);
+using var engine = new Engine(new EngineOptions
+{
+    DataFolder = args.Contains("--data-dir") ? folder : Path.Combine(folder, "sample"),
+});
+SampleSetup.Register(engine);
+engine.Scenes.LoadScene(SamplePages.Menu);
+return WindowHost.RunGame(engine);

@@ -1,0 +1,40 @@
+namespace Corvanta.Tests.Inventories;
+
+public sealed class InventoryKillTests : IDisposable
+{
+    const int Kills = 15;
+
+    readonly string folder = Directory.CreateTempSubdirectory("inventory-kill-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task Every_file_left_by_a_process_killed_while_saving_loads_whole()
+    {
+        using var rig = SavingChild.Rig(folder);
+        var inventory = rig.Connect("reader");
+        var random = new Random(24);
+        var gems = 0;
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            using (var child = SavingChild.Start(folder))
+            {
+                Assert.Equal(SavingChild.Ready, await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(15)));
+                await Task.Delay(random.Next(0, 120));
+                child.Kill();
+                await child.WaitForExitAsync();
+            }
+
+            var seen = rig.Host.Log.Count;
+            inventory.LoadState(SavingChild.UserId);
+
+            Assert.Contains(rig.Host.Log.Skip(seen), line => line.Text == "Inventory.LoadState() - Success");
+            Assert.Equal(1000 + 3, inventory.CurrenciesCurr.Count);
+            Assert.True(inventory.GetCurrency("GEM") >= gems, "a later save never loses an earlier one");
+            gems = inventory.GetCurrency("GEM");
+        }
+
+        Assert.True(gems > 10 + Kills, "the children saved again and again before they were killed");
+        Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
+    }
+}
