@@ -110,15 +110,26 @@ public sealed class Font
         NativeLog.ErrorsOnly();
         try
         {
-            Parallel.For(0, workers, worker =>
+            // Threads of their own: rasterising would hold the shared pool's threads for tens of milliseconds.
+            var threads = new Thread[workers];
+            for (var worker = 0; worker < workers; worker++)
             {
                 var from = points.Length * worker / workers;
                 var to = points.Length * (worker + 1) / workers;
-                if (!RasteriseRange(data, baseSize, points.AsSpan(from, to - from), images.AsSpan(from, to - from), distanceField))
+                threads[worker] = new Thread(() =>
                 {
-                    readable = false;
-                }
-            });
+                    if (!RasteriseRange(data, baseSize, points.AsSpan(from, to - from), images.AsSpan(from, to - from), distanceField))
+                    {
+                        readable = false;
+                    }
+                }) { IsBackground = true, Name = "Font rasteriser" };
+                threads[worker].Start();
+            }
+
+            foreach (var thread in threads)
+            {
+                thread.Join();
+            }
         }
         finally
         {

@@ -33,7 +33,7 @@ public static class Fonts
     static string? preferredPath;
 
     /// <summary>The default font's glyphs being rasterised on a worker, and the file they come from.</summary>
-    static Task<(byte[] Data, Font.GlyphImage[] Images)>? preparing;
+    static Lazy<(byte[] Data, Font.GlyphImage[] Images)>? preparing;
     static string? preparingPath;
 
     /// <summary>A font file to use before the system's; takes effect for fonts not loaded yet.</summary>
@@ -79,7 +79,9 @@ public static class Fonts
             }
 
             preparingPath = path;
-            preparing = Task.Run(() => Rasterise(Path.GetFileNameWithoutExtension(path), path));
+            var prepared = new Lazy<(byte[] Data, Font.GlyphImage[] Images)>(() => Rasterise(Path.GetFileNameWithoutExtension(path), path));
+            preparing = prepared;
+            new Thread(() => Warm(prepared)) { IsBackground = true, Name = "Font preparation" }.Start();
         }
     }
 
@@ -135,7 +137,7 @@ public static class Fonts
             try
             {
                 var (data, images) = preparing is { } prepared && preparingPath == path
-                    ? prepared.GetAwaiter().GetResult()
+                    ? prepared.Value
                     : Rasterise(name, path);
                 return Font.FromImages(name, data, BaseSize, images, LaterCodepoints, TextureAtlas.Shared, distanceField: true);
             }
@@ -154,6 +156,18 @@ public static class Fonts
         }
 
         return BuiltIn?.Invoke() ?? Font.MeasureOnly(BaseSize);
+    }
+
+    /// <summary>Makes the prepared glyphs; a failure stays in the lazy value and is reported when the font loads.</summary>
+    static void Warm(Lazy<(byte[] Data, Font.GlyphImage[] Images)> prepared)
+    {
+        try
+        {
+            _ = prepared.Value;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
+        {
+        }
     }
 
     static (byte[] Data, Font.GlyphImage[] Images) Rasterise(string name, string path)

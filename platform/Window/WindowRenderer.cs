@@ -35,6 +35,7 @@ internal sealed class WindowRenderer : IFrameRenderer
         Raylib.EndShaderMode();
         if (captureRequested)
         {
+            Rlgl.DrawRenderBatchActive();
             Captured = ScreenCapture.Read();
             captureRequested = false;
         }
