@@ -6,6 +6,7 @@ var folder = DataFolder.FromArguments(args);
 using var engine = new Engine(new EngineOptions
 {
     DataFolder = args.Contains("--data-dir") ? folder : Path.Combine(folder, "sample"),
+    ResourceFolders = [Path.Combine(AppContext.BaseDirectory, "Resources")],
 });
 SampleSetup.Register(engine);
 engine.Scenes.LoadScene(SamplePages.Menu);

@@ -37,7 +37,6 @@ internal static class PurchasePanelLayout
     static readonly Color PriceText = Color.FromHex("#FFD36B");
     static readonly Color BuyButton = Color.FromHex("#3E7BE0");
     static readonly Color CloseButton = Color.FromHex("#263047");
-    static readonly Color Shadow = new(0f, 0f, 0f, 0.5f);
 
     public static void Build(Scene scene)
     {
@@ -134,12 +133,13 @@ internal static class PurchasePanelLayout
             AnchoredPosition = new Vector2(0f, -4f),
             SizeDelta = new Vector2(0f, MenuEntryHeight),
         };
+        // The entries are the list's only children, so its layout stacks nothing else.
         var list = OverlayParts.Child("Entries", holder, listRect);
-        OverlayParts.Shadow(list, 8f, 10f, 4f, Shadow);
-        OverlayParts.Panel(OverlayParts.Child("Background", list, OverlayParts.Stretch()), 8f, MenuList).RaycastTarget = false;
+        OverlayParts.Panel(list, 8f, MenuList);
         var column = list.AddComponent<VerticalLayoutGroup>();
         column.StretchChildren = true;
         column.FitContent = true;
+        column.Padding = new UIPadding(0f, 0f, 4f, 4f);
 
         var entry = OverlayParts.Button("Entry", holder, new UIRect { SizeDelta = new Vector2(width, MenuEntryHeight) }, MenuList, BodyText, 17f);
         var entryText = Label(entry);
@@ -165,8 +165,8 @@ internal static class PurchasePanelLayout
         };
         var holder = OverlayParts.Child("Balance", root, rect);
         var valueRect = OverlayParts.Stretch();
-        valueRect.OffsetMax = new Vector2(-4f, 0f);
-        var value = OverlayParts.Text(OverlayParts.Child("Value", holder, valueRect), 22f, PriceText, TextAnchor.MiddleRight);
+        valueRect.OffsetMin = new Vector2(42f, 0f);
+        var value = OverlayParts.Text(OverlayParts.Child("Value", holder, valueRect), 22f, PriceText, TextAnchor.MiddleLeft);
         value.Wrap = false;
         value.RaycastTarget = false;
         var iconRect = new UIRect

@@ -11,6 +11,7 @@ internal static class MenuPage
         (SamplePages.Counters, "COUNTERS", "SpriteCounter and TextCounter"),
         (SamplePages.Clocks, "CLOCKS", "AnalogClock, DigitalClock and DigitalTextClock"),
         (SamplePages.Animators, "ANIMATORS", "SidePanel and the UIElement animators"),
+        (SamplePages.Store, "STORE", "PurchasePanel, the framework's store screen"),
     ];
 
     public static void Build(Scene scene)

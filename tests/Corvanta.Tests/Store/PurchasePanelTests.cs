@@ -187,7 +187,7 @@ public sealed class PurchasePanelTests : IDisposable
     }
 
     [Fact]
-    public void The_store_asks_for_a_larger_drag_threshold_and_gives_it_back()
+    public void The_store_asks_for_a_larger_drag_threshold()
     {
         rig.Open(null);
         Assert.Equal(12, UIInputDispatcher.Current!.DragThreshold);
