@@ -31,6 +31,7 @@ public sealed class PurchasePanel : Component
     internal UIImage CurrencyIcon = null!;
     internal UIText emptyNote = null!;
     internal UIInputDispatcher? ownDispatcher;
+    internal ScrollList list = null!;
 
     [NotCopied]
     readonly List<string> GroupList = new();
@@ -46,6 +47,9 @@ public sealed class PurchasePanel : Component
 
     [NotCopied]
     Action? selectionChanged;
+
+    [NotCopied]
+    Selectable? followed;
 
     public static string[] Currencies => Module.Currencies;
 
@@ -152,6 +156,22 @@ public sealed class PurchasePanel : Component
         if (pixelDragThreshold >= 0 && UIInputDispatcher.Current is { } dispatcher)
         {
             dispatcher.DragThreshold = pixelDragThreshold;
+        }
+    }
+
+    /// <summary>The row the keys moved the focus into is scrolled into view.</summary>
+    protected override void LateUpdate()
+    {
+        var focus = ownDispatcher?.Selected;
+        if (ReferenceEquals(focus, followed))
+        {
+            return;
+        }
+
+        followed = focus;
+        if (focus is { IsDestroyed: false } && RowOf(focus.Transform) is { } row)
+        {
+            ScrollIntoView(row);
         }
     }
 
@@ -279,6 +299,37 @@ public sealed class PurchasePanel : Component
         var index = CurrencyMenu.SelectedIndex;
         var currencies = Module.Currencies;
         return index >= 0 && index < currencies.Length ? currencies[index] : null;
+    }
+
+    /// <summary>The row holding <paramref name="target"/>, or none when it lies outside the list.</summary>
+    UIRect? RowOf(Transform target)
+    {
+        for (var at = target; at.Parent is { } parent; at = parent)
+        {
+            if (ReferenceEquals(parent, ItemPanel.Transform))
+            {
+                return at as UIRect;
+            }
+        }
+
+        return null;
+    }
+
+    void ScrollIntoView(UIRect target)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        target.GetWorldCorners(corners);
+        var (bottom, top) = (corners[0].Y, corners[2].Y);
+        ((UIRect)list.Transform).GetWorldCorners(corners);
+        var (viewBottom, viewTop) = (corners[0].Y, corners[2].Y);
+        if (top > viewTop)
+        {
+            list.ScrollOffset -= top - viewTop;
+        }
+        else if (bottom < viewBottom)
+        {
+            list.ScrollOffset += viewBottom - bottom;
+        }
     }
 
     void ShowBalance(string amount, Sprite? icon)

@@ -45,7 +45,7 @@ internal static class PurchasePanelLayout
         root.AddComponent<StandardInputHandler>();
         OverlayParts.Child("Background", root, OverlayParts.Stretch()).AddComponent<UIImage>().Color = Screen;
 
-        var (viewport, content) = List(root);
+        var (viewport, content, list) = List(root);
         var empty = OverlayParts.Text(OverlayParts.Child("Empty", viewport, OverlayParts.Inset(24f)), 18f, NoteText, TextAnchor.MiddleCenter);
         empty.Text = EmptyMessage;
         empty.RaycastTarget = false;
@@ -75,13 +75,14 @@ internal static class PurchasePanelLayout
             CurrencyIcon = icon,
             emptyNote = empty,
             ownDispatcher = dispatcher,
+            list = list,
         };
         root.AddComponent(panel);
         close.AddClickHandler(panel.Close);
         restore.AddClickHandler(panel.RestoreItems);
     }
 
-    static (SceneObject Viewport, SceneObject Content) List(SceneObject root)
+    static (SceneObject Viewport, SceneObject Content, ScrollList List) List(SceneObject root)
     {
         var rect = OverlayParts.Stretch();
         rect.OffsetMax = new Vector2(-Margin, -ListTop);
@@ -92,8 +93,9 @@ internal static class PurchasePanelLayout
         column.Spacing = 10f;
         column.StretchChildren = true;
         column.FitContent = true;
-        viewport.AddComponent<ScrollList>().Content = (UIRect)content.Transform;
-        return (viewport, content);
+        var list = viewport.AddComponent<ScrollList>();
+        list.Content = (UIRect)content.Transform;
+        return (viewport, content, list);
     }
 
     /// <summary>A drop-down at <paramref name="left"/> in the menu bar: its face shows the choice, its list opens beneath it.</summary>

@@ -187,10 +187,42 @@ public sealed class PurchasePanelTests : IDisposable
     }
 
     [Fact]
+    public void A_focused_buy_button_below_the_view_is_scrolled_into_it_and_back_up_again()
+    {
+        var boosts = rig.Settings.catalogs[0].groups[1].items;
+        for (var i = 0; i < 12; i++)
+        {
+            boosts.Add(Economy.EconomyFixture.Item("extra" + i, PurchaseType.Consumable, Economy.EconomyFixture.Price("GEM", 1)));
+        }
+
+        var panel = rig.Open(["GEM"]);
+        var dispatcher = UIInputDispatcher.Current!;
+        var last = panel.PanelItems[^1].buyButton.GetComponent<UIButton>()!;
+
+        dispatcher.Selected = last;
+        rig.Host.Step();
+        Assert.True(panel.list.ScrollOffset > 0f);
+        Assert.True(Within(last, panel.list), "the last row's button is in view");
+
+        dispatcher.Selected = panel.PanelItems[0].buyButton.GetComponent<UIButton>();
+        rig.Host.Step();
+        Assert.Equal(0f, panel.list.ScrollOffset, 0.5f);
+    }
+
+    [Fact]
     public void The_store_asks_for_a_larger_drag_threshold()
     {
         rig.Open(null);
         Assert.Equal(12, UIInputDispatcher.Current!.DragThreshold);
+    }
+
+    static bool Within(UIButton button, ScrollList list)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        ((UIRect)button.Transform).GetWorldCorners(corners);
+        var (bottom, top) = (corners[0].Y, corners[2].Y);
+        ((UIRect)list.Transform).GetWorldCorners(corners);
+        return bottom >= corners[0].Y - 0.5f && top <= corners[2].Y + 0.5f;
     }
 
     [Fact]
