@@ -1,6 +1,12 @@
 using Platform;
 
-var dataFolder = DataFolder.FromArguments(args);
+var launch = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
+if (launch is null)
+{
+    return exitCode;
+}
+
+var dataFolder = launch.DataFolder ?? DataFolder.Default();
 try
 {
     DataFolder.Prepare(dataFolder);
@@ -8,7 +14,7 @@ try
 catch (DataFolderException error)
 {
     Console.Error.WriteLine(error.Message);
-    return 2;
+    return GameCommandLine.UsageExitCode;
 }
 
 using var engine = new Engine(new EngineOptions
@@ -17,5 +23,9 @@ using var engine = new Engine(new EngineOptions
     ResourceFolders = [Path.Combine(AppContext.BaseDirectory, "Resources")],
 });
 GameSetup.Register(engine);
+engine.System<AudioSystem>().Muted = launch.Mute;
 engine.Scenes.LoadScene(GameSetup.FirstScene);
-return WindowHost.RunGame(engine);
+return WindowHost.RunGame(
+    engine,
+    new WindowOptions { RememberPlacement = true, Fullscreen = launch.Fullscreen },
+    new LogHeader { Game = "Gatewheel " + GameVersion.Text, Options = launch.Given });

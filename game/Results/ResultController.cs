@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvanta;
+using Corvanta.Gamer;
 using Platform;
 
 /// <summary>
@@ -12,10 +13,10 @@ public sealed class ResultController : Component
     /// <summary>Per mode ("HowHard" 0..3): the name shown, the stored keys and the gamer ids.</summary>
     static readonly (string Name, string ResultKey, string RecordKey, string Leaderboard, string Achievement)[] Modes =
     [
-        ("easy", "Result1", "Record1", "Easy", "Easy25"),
-        ("hard", "Result2", "Record2", "Hard", "Hard25"),
-        ("hell", "Result3", "Record3", "Hell", "Hell25"),
-        ("rush", "Result4", "Record4", "Rush", "Rush25"),
+        ("easy", "Result1", "Record1", Leaderboards.Easy, Achievements.Easy25),
+        ("hard", "Result2", "Record2", Leaderboards.Hard, Achievements.Hard25),
+        ("hell", "Result3", "Record3", Leaderboards.Hell, Achievements.Hell25),
+        ("rush", "Result4", "Record4", Leaderboards.Rush, Achievements.Rush25),
     ];
 
     public TextMesh? pointText;

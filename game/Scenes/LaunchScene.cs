@@ -11,6 +11,7 @@ internal static class LaunchScene
 
         // The music and sound managers live from here on, across every scene.
         AudioManagers.Create();
+        ServiceObject.Create();
 
         MenuKit.Backdrop(MenuPalette.Blue, MenuPalette.Lila);
         var logo = MenuLogo.Create(new Vector3(0f, 1.4f, 0f), 1.45f, MenuKit.DecorOrder);

@@ -90,6 +90,12 @@ public sealed class SceneManager
     /// <summary>Carries out the requests made before this call; those made meanwhile wait for the next frame.</summary>
     internal void ProcessRequests()
     {
+        if (requests.Count > 0)
+        {
+            // The screen that is left keeps its changes: a power cut loses at most those of the screen shown.
+            engine.Preferences.Save();
+        }
+
         for (var count = requests.Count; count > 0; count--)
         {
             var request = requests.Dequeue();

@@ -30,10 +30,9 @@ public sealed class Logger : IDisposable
         FilePath = filePath;
         try
         {
-            var previous = Path.ChangeExtension(filePath, ".prev.log");
             if (File.Exists(filePath))
             {
-                File.Move(filePath, previous, overwrite: true);
+                File.Move(filePath, PreviousFilePath, overwrite: true);
             }
 
             file = Open(FileMode.Create);
@@ -46,6 +45,9 @@ public sealed class Logger : IDisposable
     }
 
     public string FilePath { get; }
+
+    /// <summary>Where the log of the previous run is kept.</summary>
+    public string PreviousFilePath => Path.ChangeExtension(FilePath, ".prev.log");
 
     /// <summary>The lines written so far, when the engine captures its log.</summary>
     public IReadOnlyList<LogLine> Lines => captured ?? (IReadOnlyList<LogLine>)Array.Empty<LogLine>();

@@ -96,9 +96,23 @@ public sealed class WindowHost : IDisposable
         nativeOpen = false;
     }
 
-    /// <summary>Opens the window and runs the game until it is closed or quits; the process exit code.</summary>
-    public static int RunGame(Engine engine, WindowOptions? options = null)
+    /// <summary>
+    /// Opens the window and runs the game until it is closed, quits or is told to by a signal; the process
+    /// exit code. An exception that escapes a frame ends the run with a crash report and what could be saved.
+    /// </summary>
+    public static int RunGame(Engine engine, WindowOptions? options = null, LogHeader? header = null)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        options ??= new WindowOptions();
+        using var guard = new ProcessGuard();
+        CrashReport.NotePreviousCrash(engine);
+        var placementPath = Path.Combine(engine.DataFolder, WindowPlacement.FileName);
+        var remembered = options.RememberPlacement ? WindowPlacement.Load(placementPath, engine.Log) : null;
+        if (remembered is not null)
+        {
+            options = options with { Width = remembered.Width, Height = remembered.Height };
+        }
+
         if (!TryOpen(engine, options, out var host, out var problem))
         {
             Console.Error.WriteLine($"Gatewheel cannot start: {problem}");
@@ -107,15 +121,27 @@ public sealed class WindowHost : IDisposable
 
         try
         {
-            host!.Run();
+            host!.Restore(remembered, options.Fullscreen);
+            header?.Write(engine.Log, engine.DataFolder, GlStrings.Describe(), engine.System<AudioSystem>().HasDevice, host.Describe());
+            host.RunUntilQuit(guard);
+            return 0;
+        }
+        catch (Exception error)
+        {
+            CrashReport.Write(engine, error, "the main thread");
+            CrashReport.SaveWhatCan(engine);
+            return ProcessGuard.CrashExitCode;
         }
         finally
         {
+            if (options.RememberPlacement)
+            {
+                host!.Placement().Save(placementPath, engine.Log);
+            }
+
             host!.Dispose();
             CloseWindow();
         }
-
-        return 0;
     }
 
     /// <summary>Runs frames until the window is closed or the game asks to quit.</summary>
@@ -123,6 +149,31 @@ public sealed class WindowHost : IDisposable
     {
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the window is closed, the game asks to quit or a signal tells it to.</summary>
+    void RunUntilQuit(ProcessGuard guard)
+    {
+        while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
+        {
+            if (guard.QuitSignal is { } signal)
+            {
+                engine.Log.Write($"Quit on {signal}");
+                return;
+            }
+
+            if (guard.WorkerCrash is { } crash)
+            {
+                CrashReport.Write(engine, crash, "a worker thread");
+                CrashReport.SaveWhatCan(engine);
+
+                // The crashed thread holds the runtime's unhandled-exception path open; only ending the
+                // process here ends it with our exit code.
+                Environment.Exit(ProcessGuard.CrashExitCode);
+            }
+
             Frame();
         }
     }
@@ -217,7 +268,7 @@ public sealed class WindowHost : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         ScreenCapture.KeepNativeCaptureOut(dataFolder);
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         GpuTextures.WindowOpened();
         Fonts.BuiltIn = BuiltInFont.Load;
         Fonts.ForgetBuiltIn();
@@ -274,6 +325,63 @@ public sealed class WindowHost : IDisposable
         {
             screenshotPending = true;
         }
+    }
+
+    /// <summary>Puts the window where <paramref name="remembered"/> had it, on a monitor that exists now.</summary>
+    void Restore(WindowPlacement? remembered, bool? fullscreenWanted)
+    {
+        if (remembered is not null)
+        {
+            var placed = remembered.ClampTo(Monitors());
+            if (placed.Width != Raylib.GetScreenWidth() || placed.Height != Raylib.GetScreenHeight())
+            {
+                Raylib.SetWindowSize(placed.Width, placed.Height);
+            }
+
+            Raylib.SetWindowPosition(placed.X, placed.Y);
+        }
+
+        if (fullscreenWanted ?? remembered?.Fullscreen ?? false)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    /// <summary>The windowed size and position (kept from before fullscreen) and the fullscreen state.</summary>
+    WindowPlacement Placement()
+    {
+        if (fullscreen)
+        {
+            return new WindowPlacement((int)windowedPosition.X, (int)windowedPosition.Y, windowedWidth, windowedHeight, true);
+        }
+
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    string Describe()
+    {
+        var placement = Placement();
+        var windowed = $"{placement.Width}x{placement.Height} at ({placement.X}, {placement.Y})";
+        if (!fullscreen)
+        {
+            return windowed;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        return $"fullscreen on a {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)} monitor (windowed {windowed})";
+    }
+
+    static MonitorArea[] Monitors()
+    {
+        var monitors = new MonitorArea[Raylib.GetMonitorCount()];
+        for (var i = 0; i < monitors.Length; i++)
+        {
+            var position = Raylib.GetMonitorPosition(i);
+            monitors[i] = new MonitorArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+
+        return monitors;
     }
 
     void ToggleFullscreen()

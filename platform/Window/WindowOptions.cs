@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>How the window host opens its window.</summary>
-public sealed class WindowOptions
+public sealed record WindowOptions
 {
     public const string DefaultTitle = "Gatewheel";
 
@@ -19,6 +19,15 @@ public sealed class WindowOptions
     /// display with other windows do not, since those windows take the focus from each other).
     /// </summary>
     public bool FollowFocus { get; init; } = true;
+
+    /// <summary>
+    /// Keeps the window's size, position and fullscreen state in the data folder and puts them back at the
+    /// next run of the game (tests that share a display do not).
+    /// </summary>
+    public bool RememberPlacement { get; init; }
+
+    /// <summary>Opens fullscreen (true) or windowed (false); none keeps the remembered state.</summary>
+    public bool? Fullscreen { get; init; }
 
     /// <summary>Steps every frame by this many seconds instead of the measured time (tests, benchmarks).</summary>
     public float? FixedDelta { get; init; }

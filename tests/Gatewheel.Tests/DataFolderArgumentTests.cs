@@ -12,7 +12,7 @@ public sealed class DataFolderArgumentTests : IDisposable
     [Theory]
     [InlineData("file", "a file of that name is in the way")]
     [InlineData("file/saves", "is a file, not a folder")]
-    public async Task A_data_folder_that_cannot_be_used_ends_the_game_with_a_message_and_exit_code_2(string name, string reason)
+    public void A_data_folder_that_cannot_be_used_ends_the_game_with_a_message_and_exit_code_2(string name, string reason)
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "file"), "in the way");
@@ -23,9 +23,11 @@ public sealed class DataFolderArgumentTests : IDisposable
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(data);
         using var game = Process.Start(start)!;
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        var errors = await game.StandardError.ReadToEndAsync(limit.Token);
-        await game.WaitForExitAsync(limit.Token);
+
+        // Synchronous on purpose: a test that resumes on another thread hands that thread to the window tests
+        // after it, and the window belongs to the thread that opened it.
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not end.");
+        var errors = game.StandardError.ReadToEnd();
 
         Assert.Equal(2, game.ExitCode);
         Assert.Contains($"The data folder {data} cannot be used: ", errors, StringComparison.Ordinal);

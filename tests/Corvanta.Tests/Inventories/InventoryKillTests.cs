@@ -8,8 +8,10 @@ public sealed class InventoryKillTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    // Synchronous on purpose: a test that resumes on another thread hands that thread to the window tests
+    // after it, and the shared test window draws only on the thread that opened it.
     [Fact]
-    public async Task Every_file_left_by_a_process_killed_while_saving_loads_whole()
+    public void Every_file_left_by_a_process_killed_while_saving_loads_whole()
     {
         using var rig = SavingChild.Rig(folder);
         var inventory = rig.Connect("reader");
@@ -19,10 +21,10 @@ public sealed class InventoryKillTests : IDisposable
         {
             using (var child = SavingChild.Start(folder))
             {
-                Assert.Equal(SavingChild.Ready, await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(15)));
-                await Task.Delay(random.Next(0, 120));
+                Assert.Equal(SavingChild.Ready, FirstLine(child, TimeSpan.FromSeconds(15)));
+                Thread.Sleep(random.Next(0, 120));
                 child.Kill();
-                await child.WaitForExitAsync();
+                child.WaitForExit();
             }
 
             var seen = rig.Host.Log.Count;
@@ -36,5 +38,14 @@ public sealed class InventoryKillTests : IDisposable
 
         Assert.True(gems > 10 + Kills, "the children saved again and again before they were killed");
         Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
+    }
+
+    /// <summary>The child's first line of output, or none when it says nothing within <paramref name="limit"/>.</summary>
+    static string? FirstLine(System.Diagnostics.Process child, TimeSpan limit)
+    {
+        string? line = null;
+        var reader = new Thread(() => line = child.StandardOutput.ReadLine()) { IsBackground = true };
+        reader.Start();
+        return reader.Join(limit) ? line : null;
     }
 }

@@ -52,9 +52,9 @@ public sealed class ResultControllerTests : IDisposable
         Assert.Equal(best, Preferences.GetInt(recordKey));
         Assert.Equal([$"score {leaderboard} {result}", $"progress {leaderboard}25 {result}"], gamer.Reports);
 
-        // A new record is on disk at once, not only when the game closes.
+        // The record is on disk at once, not only when the game closes.
         var saved = Path.Combine(Host.DataFolder, "preferences.json");
-        Assert.Equal(newRecord, File.Exists(saved) && File.ReadAllText(saved).Contains(recordKey, StringComparison.Ordinal));
+        Assert.Equal(newRecord || record != Missing, File.Exists(saved) && File.ReadAllText(saved).Contains($"\"{recordKey}\": {best}", StringComparison.Ordinal));
     }
 
     [Fact]

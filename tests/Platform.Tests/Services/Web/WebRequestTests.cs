@@ -56,7 +56,8 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("garbage", "Not a valid URL: \"::nothing::\"")]
     public void A_failed_request_ends_with_its_error_text_and_no_body(string fault, string error)
     {
-        host.Engine.System<WebRequests>().Timeout = TimeSpan.FromMilliseconds(300);
+        // Only the hanging answer waits for the time-out; the others must not lose to it on a busy machine.
+        host.Engine.System<WebRequests>().Timeout = fault == "hanging" ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
         var tooLarge = new byte[WebRequest.MaxTextBytes + 1];
         server.Bytes("/big", tooLarge, "text/plain");
         server.Bytes("/big-chunked", tooLarge, "text/plain", chunked: true);

@@ -1,0 +1,107 @@
+using System.CommandLine;
+
+/// <summary>
+/// The game's command line: --help, --version, --data-dir DIR, --fullscreen, --windowed and --mute.
+/// A mistake prints what is wrong and the help, and the game does not start.
+/// </summary>
+public sealed class GameCommandLine
+{
+    /// <summary>Exit code of a command line the game does not understand.</summary>
+    public const int UsageExitCode = 2;
+
+    readonly RootCommand root = new("Gatewheel: turn the wheel so that each falling brick lands in the gate of its own colour.");
+    readonly Option<string?> dataDir = new("--data-dir")
+    {
+        Description = "Keep records, preferences and the log in DIR instead of the usual folder.",
+        HelpName = "DIR",
+    };
+
+    readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen." };
+    readonly Option<bool> windowed = new("--windowed") { Description = "Start in a window." };
+    readonly Option<bool> mute = new("--mute") { Description = "Start with the sound muted (Ctrl+M unmutes)." };
+    readonly Option<bool> version = new("--version") { Description = "Show the version and quit." };
+
+    public GameCommandLine()
+    {
+        // Our own --version prints the game's version, whichever program hosts the parser.
+        for (var i = root.Options.Count - 1; i >= 0; i--)
+        {
+            if (root.Options[i] is VersionOption)
+            {
+                root.Options.RemoveAt(i);
+            }
+        }
+
+        dataDir.Validators.Add(static result =>
+        {
+            var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                result.AddError("--data-dir needs the path of a folder.");
+            }
+            else if (value.Contains('\0', StringComparison.Ordinal))
+            {
+                result.AddError($"--data-dir: \"{value}\" is not a valid path.");
+            }
+        });
+        root.Options.Add(dataDir);
+        root.Options.Add(fullscreen);
+        root.Options.Add(windowed);
+        root.Options.Add(mute);
+        root.Options.Add(version);
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(fullscreen) && result.GetValue(windowed))
+            {
+                result.AddError("--fullscreen and --windowed cannot be given together.");
+            }
+        });
+    }
+
+    /// <summary>
+    /// Reads <paramref name="args"/>: the options of the run, or none with <paramref name="exitCode"/> when the
+    /// command line has been answered (help, version) or is wrong (message and help on <paramref name="error"/>).
+    /// </summary>
+    public LaunchOptions? Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var problem in result.Errors)
+            {
+                error.WriteLine(problem.Message);
+            }
+
+            error.WriteLine();
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            exitCode = UsageExitCode;
+            return null;
+        }
+
+        if (result.Action is not null)
+        {
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        if (result.GetValue(version))
+        {
+            output.WriteLine(GameVersion.Text);
+            exitCode = 0;
+            return null;
+        }
+
+        exitCode = 0;
+        var folder = result.GetValue(dataDir);
+        return new LaunchOptions
+        {
+            DataFolder = folder is null ? null : Path.GetFullPath(folder),
+            Fullscreen = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null,
+            Mute = result.GetValue(mute),
+            Given = string.Join(' ', args.Select(static arg => arg.Contains(' ', StringComparison.Ordinal) ? $"\"{arg}\"" : arg)),
+        };
+    }
+}

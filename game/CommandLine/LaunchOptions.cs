@@ -1,0 +1,15 @@
+/// <summary>What the command line asks of this run.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The data folder given with --data-dir (a full path); none for the usual folder.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>True for --fullscreen, false for --windowed; none keeps the state of the last run.</summary>
+    public bool? Fullscreen { get; init; }
+
+    /// <summary>Starts with the sound muted (as Ctrl+M does; not stored).</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>The arguments as given, for the log.</summary>
+    public string Given { get; init; } = string.Empty;
+}

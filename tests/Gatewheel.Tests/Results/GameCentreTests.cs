@@ -1,0 +1,108 @@
+using Corvanta;
+using Corvanta.Gamer;
+using Gatewheel.Tests.Round;
+using Menuweave;
+using Platform;
+using Platform.UI;
+using Scenewright;
+
+namespace Gatewheel.Tests.Results;
+
+/// <summary>The game from its launch screen on the headless host, with its own gamer settings and the local game centre.</summary>
+public sealed class GameCentreTests : IDisposable
+{
+    const string LeaderboardScreen = "GameCenterLeaderboards";
+    const string AchievementScreen = "GameCenterAchievements";
+
+    readonly RoundHost round = new();
+
+    public GameCentreTests()
+    {
+        GameSetup.Register(Host.Engine);
+        Host.Engine.Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "Resources"));
+    }
+
+    HeadlessHost Host => round.Host;
+
+    LocalGameCenter Center => Host.Engine.System<LocalGameCenter>();
+
+    public void Dispose() => round.Dispose();
+
+    [Fact]
+    public void A_round_s_score_and_progress_reach_the_local_game_centre_and_its_screens_open_from_the_menus()
+    {
+        Host.LoadScene(GameSetup.FirstScene);
+        Assert.IsType<SocialGameService>(GamerService.Current);
+        RunUntilShown(MenuScenes.Main);
+        Assert.True(Center.LocalPlayer!.IsAuthenticated);
+
+        Click("game");
+        RunUntilShown(MenuScenes.Level);
+        Click("easy");
+        Assert.True(Host.RunUntil(() => Host.ActiveSceneName == MenuScenes.Game, 5f));
+        AutopilotTests.Play(round, 9);
+        RunUntilShown(MenuScenes.Result);
+
+        Assert.Equal([9L], Center.BestScores(Leaderboards.Easy).Select(entry => entry.Score));
+        Assert.Equal(36.0, Center.Progress("Easy 25 points"), 3);
+        Assert.Equal(100.0 / 3, Center.Progress("Played 3 days"), 3);
+        Assert.Equal((1, 1), (GamerService.DaysPlayed, GamerService.GameStarts));
+
+        Click("scores");
+        var rows = Rows(LeaderboardScreen);
+        Assert.Equal(Leaderboards.Easy, rows[rows.IndexOf("1.  9    " + Center.LocalPlayer.UserName + "    2026-01-01") - 1]);
+        Host.PressKey(Key.Escape);
+        Host.Step();
+        Assert.False(Host.Engine.Scenes.IsLoaded(LeaderboardScreen));
+        Assert.Equal(MenuScenes.Result, Host.ActiveSceneName);
+
+        Click("main");
+        RunUntilShown(MenuScenes.Main);
+        Click("ach");
+        Assert.Contains("Easy 25 points    36 %", Rows(AchievementScreen));
+        Assert.Contains("Played 3 days    33.3 %", Rows(AchievementScreen));
+        Assert.DoesNotContain(Host.Log, line => line.IsError);
+    }
+
+    [Fact]
+    public void A_second_launch_screen_keeps_the_one_services_object_and_its_selection()
+    {
+        Host.LoadScene(GameSetup.FirstScene);
+        var gamer = GamerService.Current;
+
+        Host.LoadScene(GameSetup.FirstScene);
+
+        Assert.Same(gamer, GamerService.Current);
+        Assert.Single(Host.Log, line => line.Text == "SocialGameService.Login() - Authenticate player!");
+    }
+
+    /// <summary>The texts of the open overlay screen, title and close button first.</summary>
+    List<string> Rows(string screen)
+    {
+        var scene = Host.Engine.Scenes.LoadedScenes.Single(loaded => loaded.Name == screen);
+        var texts = new List<UIText>();
+        foreach (var root in scene.RootObjects)
+        {
+            root.GetComponentsInChildren(texts);
+        }
+
+        return texts.ConvertAll(text => text.Text);
+    }
+
+    void RunUntilShown(string scene) =>
+        Assert.True(Host.RunUntil(() => Host.ActiveSceneName == scene && !Host.Engine.Scenes.IsLoaded(SceneLoader.OverlaySceneName), 10f), scene + " did not appear");
+
+    /// <summary>A click on the active screen's button of that target and the frames its press takes.</summary>
+    void Click(string target)
+    {
+        var buttons = new List<TouchButton>();
+        foreach (var root in Host.Engine.Scenes.ActiveScene.RootObjects)
+        {
+            root.GetComponentsInChildren(buttons);
+        }
+
+        var button = buttons.Find(b => b.Target == target) ?? throw new InvalidOperationException($"No button '{target}' on {Host.ActiveSceneName}.");
+        Host.TapWorld(button.Transform.Position);
+        Host.Run(0.5f);
+    }
+}
