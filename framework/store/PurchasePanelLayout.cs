@@ -50,16 +50,16 @@ internal static class PurchasePanelLayout
         empty.Text = EmptyMessage;
         empty.RaycastTarget = false;
 
-        var header = OverlayParts.Child("Header", root, TopBand(0f, HeaderHeight, 0f, 0f));
+        var header = OverlayParts.Child("Header", root, OverlayParts.TopBand(0f, HeaderHeight, 0f, 0f));
         header.AddComponent<UIImage>().Color = HeaderBand;
         var title = OverlayParts.Text(OverlayParts.Child("Title", header, OverlayParts.Inset(0f)), 26f, TitleText, TextAnchor.MiddleCenter);
         title.Text = "STORE";
         title.Wrap = false;
         title.RaycastTarget = false;
         var close = OverlayParts.Button("Close", header, Corner(44f, right: true), CloseButton, TitleText, 20f);
-        Label(close).Text = "X";
+        PanelParts.Label(close).Text = "X";
         var restore = OverlayParts.Button("Restore", header, Corner(96f, right: false), CloseButton, TitleText, 15f);
-        Label(restore).Text = "Restore";
+        PanelParts.Label(restore).Text = "Restore";
 
         var groupMenu = DropList(root, "GroupMenu", Margin, 196f);
         var currencyMenu = DropList(root, "CurrencyMenu", Margin + 196f + 10f, 132f);
@@ -88,7 +88,7 @@ internal static class PurchasePanelLayout
         rect.OffsetMax = new Vector2(-Margin, -ListTop);
         rect.OffsetMin = new Vector2(Margin, Margin);
         var viewport = OverlayParts.Child("List", root, rect);
-        var content = OverlayParts.Child("Rows", viewport, TopBand(0f, 0f, 0f, 0f));
+        var content = OverlayParts.Child("Rows", viewport, OverlayParts.TopBand(0f, 0f, 0f, 0f));
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10f;
         column.StretchChildren = true;
@@ -111,7 +111,7 @@ internal static class PurchasePanelLayout
         };
         var holder = OverlayParts.Child(name, root, rect);
         var face = OverlayParts.Button("Face", holder, OverlayParts.Stretch(), MenuFace, BodyText, 17f);
-        var selected = Label(face);
+        var selected = PanelParts.Label(face);
         selected.Alignment = TextAnchor.MiddleLeft;
         ((UIRect)selected.Transform).OffsetMin = new Vector2(12f, 4f);
         ((UIRect)selected.Transform).OffsetMax = new Vector2(-30f, -4f);
@@ -144,7 +144,7 @@ internal static class PurchasePanelLayout
         column.Padding = new UIPadding(0f, 0f, 4f, 4f);
 
         var entry = OverlayParts.Button("Entry", holder, new UIRect { SizeDelta = new Vector2(width, MenuEntryHeight) }, MenuList, BodyText, 17f);
-        var entryText = Label(entry);
+        var entryText = PanelParts.Label(entry);
         entryText.Alignment = TextAnchor.MiddleLeft;
         ((UIRect)entryText.Transform).OffsetMin = new Vector2(12f, 4f);
         entry.SceneObject.SetActive(false);
@@ -204,33 +204,21 @@ internal static class PurchasePanelLayout
 
         const float textLeft = 14f + IconSize + 14f;
         const float textRight = BuyWidth + 28f;
-        var title = OverlayParts.Text(OverlayParts.Child("Title", row, TopBand(12f, 26f, textLeft, textRight)), 19f, BodyText, TextAnchor.MiddleLeft);
+        var title = OverlayParts.Text(OverlayParts.Child("Title", row, OverlayParts.TopBand(12f, 26f, textLeft, textRight)), 19f, BodyText, TextAnchor.MiddleLeft);
         title.Wrap = false;
         title.RaycastTarget = false;
-        var description = OverlayParts.Text(OverlayParts.Child("Description", row, TopBand(40f, 48f, textLeft, textRight)), 14f, NoteText, TextAnchor.UpperLeft);
+        var description = OverlayParts.Text(OverlayParts.Child("Description", row, OverlayParts.TopBand(40f, 48f, textLeft, textRight)), 14f, NoteText, TextAnchor.UpperLeft);
         description.RaycastTarget = false;
 
         var price = OverlayParts.Text(OverlayParts.Child("Price", row, RightBlock(14f, 28f)), 18f, PriceText, TextAnchor.MiddleCenter);
         price.Wrap = false;
         price.RaycastTarget = false;
         var buy = OverlayParts.Button("Buy", row, RightBlock(50f, 36f), BuyButton, Color.White, 16f);
-        Label(buy).Text = "BUY";
+        PanelParts.Label(buy).Text = "BUY";
 
         row.SetActive(false);
         return row.AddComponent(new PurchasePanelItem { iconImage = icon, title = title, description = description, price = price, buyButton = buy.SceneObject });
     }
-
-    static UIText Label(UIButton button) => button.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!;
-
-    /// <summary>A band across the parent, <paramref name="top"/> units below its top edge, inset at the sides.</summary>
-    static UIRect TopBand(float top, float height, float left, float right) => new()
-    {
-        AnchorMin = new Vector2(0f, 1f),
-        AnchorMax = Vector2.One,
-        Pivot = new Vector2(0.5f, 1f),
-        AnchoredPosition = new Vector2((left - right) / 2f, -top),
-        SizeDelta = new Vector2(-(left + right), height),
-    };
 
     /// <summary>A block at the right end of a row, <paramref name="top"/> units below its top edge.</summary>
     static UIRect RightBlock(float top, float height) => new()

@@ -86,11 +86,7 @@ public sealed class SampleStoreTests : IDisposable
 
     void Tap(UIButton button)
     {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        var rect = (UIRect)button.Transform;
-        rect.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2f;
-        host.Tap(rect.Canvas!.CanvasToScreen(new System.Numerics.Vector2(centre.X, centre.Y)));
+        host.Tap(Scenewright.Tests.GameScreen.ScreenPoint((UIRect)button.Transform));
         host.Run(0.2f);
     }
 
