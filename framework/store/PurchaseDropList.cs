@@ -13,6 +13,7 @@ public sealed class PurchaseDropList : Component
     internal UIText menuSelected = null!;
     internal SceneObject menuDropList = null!;
     internal PurchaseMenuItem MenuItem = null!;
+    internal UIButton? face;
 
     [NotCopied]
     readonly List<PurchaseMenuItem> menuItems = new();
@@ -57,12 +58,20 @@ public sealed class PurchaseDropList : Component
         }
     }
 
+    /// <summary>Closes the menu; a focus on one of its entries goes back to the menu's own button.</summary>
     public void HideDropList()
     {
-        if (Visible)
+        if (!Visible)
         {
-            Visible = false;
-            menuDropList.SetActive(false);
+            return;
+        }
+
+        Visible = false;
+        menuDropList.SetActive(false);
+        if (UIInputDispatcher.Current is { Selected: { } focus } dispatcher
+            && focus.SceneObject.GetComponent<PurchaseMenuItem>() is { } entry && menuItems.Contains(entry))
+        {
+            dispatcher.Selected = face;
         }
     }
 

@@ -32,6 +32,7 @@ public sealed class PurchasePanel : Component
     internal UIText emptyNote = null!;
     internal UIInputDispatcher? ownDispatcher;
     internal ScrollList list = null!;
+    internal CanvasGroup rows = null!;
 
     [NotCopied]
     readonly List<string> GroupList = new();
@@ -159,9 +160,13 @@ public sealed class PurchasePanel : Component
         }
     }
 
-    /// <summary>The row the keys moved the focus into is scrolled into view.</summary>
+    /// <summary>
+    /// While a menu is open the rows take no taps or focus, so the keys move only through the menu; the row
+    /// the keys moved the focus into is scrolled into view.
+    /// </summary>
     protected override void LateUpdate()
     {
+        rows.Interactable = !GroupMenu.Visible && !CurrencyMenu.Visible;
         var focus = ownDispatcher?.Selected;
         if (ReferenceEquals(focus, followed))
         {

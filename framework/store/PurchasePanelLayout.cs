@@ -46,6 +46,7 @@ internal static class PurchasePanelLayout
         OverlayParts.Child("Background", root, OverlayParts.Stretch()).AddComponent<UIImage>().Color = Screen;
 
         var (viewport, content, list) = List(root);
+        var rows = viewport.AddComponent<CanvasGroup>();
         var empty = OverlayParts.Text(OverlayParts.Child("Empty", viewport, OverlayParts.Inset(24f)), 18f, NoteText, TextAnchor.MiddleCenter);
         empty.Text = EmptyMessage;
         empty.RaycastTarget = false;
@@ -76,6 +77,7 @@ internal static class PurchasePanelLayout
             emptyNote = empty,
             ownDispatcher = dispatcher,
             list = list,
+            rows = rows,
         };
         root.AddComponent(panel);
         close.AddClickHandler(panel.Close);
@@ -150,7 +152,7 @@ internal static class PurchasePanelLayout
         entry.SceneObject.SetActive(false);
         var menuItem = entry.SceneObject.AddComponent(new PurchaseMenuItem { menuText = entryText, button = entry });
 
-        var dropList = holder.AddComponent(new PurchaseDropList { menuSelected = selected, menuDropList = list, MenuItem = menuItem });
+        var dropList = holder.AddComponent(new PurchaseDropList { menuSelected = selected, menuDropList = list, MenuItem = menuItem, face = face });
         face.AddClickHandler(dropList.ShowDropList);
         return dropList;
     }

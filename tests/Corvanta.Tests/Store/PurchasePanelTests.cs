@@ -75,6 +75,23 @@ public sealed class PurchasePanelTests : IDisposable
     }
 
     [Fact]
+    public void While_a_menu_is_open_the_rows_take_no_taps()
+    {
+        rig.Open(null);
+        var buy = rig.Row("pouch").buyButton.GetComponent<UIButton>()!;
+
+        rig.Groups.ShowDropList();
+        rig.Host.Step();
+        rig.Tap(buy);
+        Assert.Empty(rig.Store.Purchases);
+
+        rig.Groups.ShowDropList();
+        rig.Host.Step();
+        rig.Tap(buy);
+        Assert.Single(rig.Store.Purchases);
+    }
+
+    [Fact]
     public void A_currency_purchase_updates_the_row_and_the_balance()
     {
         rig.Open(["GEM"]);
