@@ -46,7 +46,8 @@ internal static class StartUp
         var watch = Stopwatch.StartNew();
         using var engine = new Engine(new EngineOptions
         {
-            DataFolder = DataFolder.FromArguments(args),
+            AppName = GameSetup.AppName,
+            DataFolder = DataFolder.FromArguments(args, GameSetup.AppName),
             ResourceFolders = BusyRound.ResourceFolders,
         });
         var engineMade = watch.Elapsed.TotalMilliseconds;
