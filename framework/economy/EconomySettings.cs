@@ -53,7 +53,15 @@ public sealed class EconomySettings
         {
             try
             {
-                return Resources.Load<EconomySettings>(AssetName);
+                var settings = Resources.Load<EconomySettings>(AssetName);
+                if (settings?.Fault() is { } fault)
+                {
+                    Engine.Current.Resources.Unload(AssetName);
+                    Log.Error("Failed to load economy settings: " + AssetName + ": " + fault);
+                    return null;
+                }
+
+                return settings;
             }
             catch (SettingsAssetException error)
             {
@@ -61,6 +69,38 @@ public sealed class EconomySettings
                 return null;
             }
         }
+    }
+
+    /// <summary>What makes settings read from the asset unusable (an empty list entry), or none when they are whole.</summary>
+    string? Fault()
+    {
+        const string Empty = "a list entry is empty";
+        if (currencies.Contains(null!) || virtualGoods.Contains(null!) || statistics.Contains(null!) || gamedata.Contains(null!)
+            || userdata.Contains(null!) || stores.Contains(null!) || catalogs.Contains(null!))
+        {
+            return Empty;
+        }
+
+        foreach (var catalog in catalogs)
+        {
+            if (catalog.groups.Contains(null!))
+            {
+                return Empty;
+            }
+
+            foreach (var group in catalog.groups)
+            {
+                foreach (var item in group.items)
+                {
+                    if (item is null || item.Prices.Contains(null!) || item.StoreDatas.Contains(null!) || item.Attributes.Contains(null!) || item.BundleItems.Contains(null!))
+                    {
+                        return Empty;
+                    }
+                }
+            }
+        }
+
+        return null;
     }
 
     public static bool IsPurchasableInStore(PurchaseType type) => type != PurchaseType.Free;

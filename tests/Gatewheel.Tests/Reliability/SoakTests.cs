@@ -17,7 +17,8 @@ public sealed class SoakTests : IDisposable
     const string RoundsVariable = "GATEWHEEL_SOAK_ROUNDS";
     const int DefaultRounds = 60;
 
-    // The screens, dialogs and panels are visited on the first round and on every round that is a multiple of this.
+    // The screens, dialogs and panels are visited on the first round, on every round that is a multiple of
+    // this and on the last; after each visit the engine is measured against the first.
     const int VisitEvery = 20;
 
     // Whatever the runtime keeps for itself between two full collections; what the game leaks over many rounds is far more.
@@ -48,7 +49,7 @@ public sealed class SoakTests : IDisposable
         (EngineCensus Census, string Scenes, long Heap, int LogLines)? baseline = null;
         for (var i = 0; i < rounds; i++)
         {
-            var visit = i % VisitEvery == 0;
+            var visit = i % VisitEvery == 0 || i == rounds - 1;
             var mode = i % Modes.Length;
             var points = 1 + (i * 7 % 6);
             Click("game");
@@ -79,14 +80,12 @@ public sealed class SoakTests : IDisposable
                 var now = Measure();
                 baseline ??= now;
                 Assert.Equal((baseline.Value.Census, baseline.Value.Scenes), (now.Census, now.Scenes));
+                var logGrowth = LogBytes(baseline.Value.LogLines);
+                Assert.True(now.Heap <= baseline.Value.Heap + logGrowth + HeapAllowance, $"after {i + 1} rounds the heap grew from {baseline.Value.Heap} to {now.Heap} bytes ({logGrowth} of them log lines)");
             }
         }
 
         Assert.DoesNotContain(Host.Log, line => line.IsError);
-        var end = Measure();
-        Assert.Equal((baseline!.Value.Census, baseline.Value.Scenes), (end.Census, end.Scenes));
-        var logGrowth = LogBytes(baseline.Value.LogLines);
-        Assert.True(end.Heap <= baseline.Value.Heap + logGrowth + HeapAllowance, $"the heap grew from {baseline.Value.Heap} to {end.Heap} bytes ({logGrowth} of them log lines)");
     }
 
     /// <summary>The options and achievement screens, then every dialog and account panel, each opened and closed.</summary>
