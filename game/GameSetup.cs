@@ -3,6 +3,9 @@ using Platform;
 /// <summary>Registers the game's scenes and resources with an engine and names the first scene.</summary>
 public static class GameSetup
 {
+    /// <summary>The game's name: its window's title, its data folder and its log.</summary>
+    public const string AppName = "Gatewheel";
+
     public const string FirstScene = MenuScenes.Launch;
 
     public static void Register(Engine engine)

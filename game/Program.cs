@@ -6,7 +6,7 @@ if (launch is null)
     return exitCode;
 }
 
-var dataFolder = launch.DataFolder ?? DataFolder.Default();
+var dataFolder = launch.DataFolder ?? DataFolder.Default(GameSetup.AppName);
 try
 {
     DataFolder.Prepare(dataFolder);
@@ -19,6 +19,7 @@ catch (DataFolderException error)
 
 using var engine = new Engine(new EngineOptions
 {
+    AppName = GameSetup.AppName,
     DataFolder = dataFolder,
     ResourceFolders = [Path.Combine(AppContext.BaseDirectory, "Resources")],
 });
@@ -28,4 +29,4 @@ engine.Scenes.LoadScene(GameSetup.FirstScene);
 return WindowHost.RunGame(
     engine,
     new WindowOptions { RememberPlacement = true, Fullscreen = launch.Fullscreen },
-    new LogHeader { Game = "Gatewheel " + GameVersion.Text, Options = launch.Given });
+    new LogHeader { Game = GameSetup.AppName + " " + GameVersion.Text, Options = launch.Given });

@@ -2,9 +2,11 @@ using Gatewheel.Sample;
 using Platform;
 
 // The sample keeps its preferences and log beside the game's, in a folder of its own.
-var folder = DataFolder.FromArguments(args);
+const string AppName = "Gatewheel";
+var folder = DataFolder.FromArguments(args, AppName);
 using var engine = new Engine(new EngineOptions
 {
+    AppName = AppName,
     DataFolder = args.Contains("--data-dir") ? folder : Path.Combine(folder, "sample"),
 });
 SampleSetup.Register(engine);

@@ -24,7 +24,7 @@ internal static class BusyRound
     public static RoundAutopilot Start(Engine engine)
     {
         GameSetup.Register(engine);
-        engine.Preferences.SetInt("HowHard", Rush);
+        engine.Preferences.SetInt(GameMode.PreferenceKey, Rush);
         engine.Scenes.LoadScene(GameSceneBuilder.SceneName);
         var pilot = RoundAutopilot.Create();
         pilot.HeldInterval = HeldInterval;

@@ -49,7 +49,7 @@ internal static class PeakMemory
         var frames = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            Preferences.SetInt("HowHard", round % 4);
+            GameMode.Choose(GameMode.All[round % 4]);
             SceneLoader.LoadScene(MenuScenes.Game);
             frames += RunUntil(window, () => engine.Scenes.ActiveSceneName == MenuScenes.Game);
             frames += RunUntil(window, () => engine.Scenes.ActiveSceneName == MenuScenes.Result);

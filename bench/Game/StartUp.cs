@@ -7,6 +7,7 @@ namespace Gatewheel.Bench.Game;
 /// Time from process start to the first drawn frame of the launch screen. Each run is a fresh process that
 /// starts the way the game does (engine, game setup, launch scene, window with sound) and prints one line
 /// once its first frame is drawn; the parent times from just before it starts the process to that line.
+/// The child then draws a second frame, the one in which the framework logs in, and reports its time.
 /// </summary>
 internal static class StartUp
 {
@@ -16,6 +17,9 @@ internal static class StartUp
 
     /// <summary>The child's own account of its last start, from its entry to its first frame.</summary>
     static string phases = string.Empty;
+
+    /// <summary>The child's line about its second frame.</summary>
+    static string secondFrame = string.Empty;
 
     public static int Run()
     {
@@ -27,7 +31,7 @@ internal static class StartUp
             {
                 var time = TimeOneStart(folder);
                 times.Add(time);
-                Console.WriteLine($"{time:F0} ms: {phases}");
+                Console.WriteLine($"{time:F0} ms: {phases}; {secondFrame}");
             }
             finally
             {
@@ -46,7 +50,8 @@ internal static class StartUp
         var watch = Stopwatch.StartNew();
         using var engine = new Engine(new EngineOptions
         {
-            DataFolder = DataFolder.FromArguments(args),
+            AppName = GameSetup.AppName,
+            DataFolder = DataFolder.FromArguments(args, GameSetup.AppName),
             ResourceFolders = BusyRound.ResourceFolders,
         });
         var engineMade = watch.Elapsed.TotalMilliseconds;
@@ -66,6 +71,9 @@ internal static class StartUp
             Console.Out.WriteLine($"engine {engineMade:F0} ms, game setup {registered - engineMade:F0} ms, window and sound {opened - registered:F0} ms, first frame {watch.Elapsed.TotalMilliseconds - opened:F0} ms");
             Console.Out.WriteLine(FirstFrameLine);
             Console.Out.Flush();
+            var first = watch.Elapsed.TotalMilliseconds;
+            window.Frame();
+            Console.Out.WriteLine($"second frame {watch.Elapsed.TotalMilliseconds - first:F0} ms");
         }
 
         return 0;
@@ -99,6 +107,7 @@ internal static class StartUp
         }
 
         var elapsed = watch.Elapsed.TotalMilliseconds;
+        secondFrame = child.StandardOutput.ReadToEnd().Trim();
         child.WaitForExit();
         if (line != FirstFrameLine)
         {

@@ -47,29 +47,7 @@ public sealed class EconomySettings
     /// The loaded settings, read on first use and kept by the resource loader; none when the asset does not
     /// exist. A malformed asset is logged and gives none, and the next access reads it again.
     /// </summary>
-    public static EconomySettings? Settings
-    {
-        get
-        {
-            try
-            {
-                var settings = Resources.Load<EconomySettings>(AssetName);
-                if (settings?.Fault() is { } fault)
-                {
-                    Engine.Current.Resources.Unload(AssetName);
-                    Log.Error("Failed to load economy settings: " + AssetName + ": " + fault);
-                    return null;
-                }
-
-                return settings;
-            }
-            catch (SettingsAssetException error)
-            {
-                Log.Error("Failed to load economy settings: " + error.Message);
-                return null;
-            }
-        }
-    }
+    public static EconomySettings? Settings => CheckedSettings.Read<EconomySettings>(AssetName, "economy", static settings => settings.Fault());
 
     /// <summary>What makes settings read from the asset unusable (an empty list entry), or none when they are whole.</summary>
     string? Fault()

@@ -30,46 +30,13 @@ public sealed class GamerSettings
     /// The loaded settings, kept by the resource loader; none when the asset is missing or malformed. A
     /// malformed asset is logged with the reason and read again on the next access.
     /// </summary>
-    public static GamerSettings? Settings
-    {
-        get
-        {
-            var settings = Load();
-            if (settings is null)
-            {
-                Log.Write("Corvanta gamer settings are missing!");
-            }
-
-            return settings;
-        }
-    }
+    public static GamerSettings? Settings => CheckedSettings.Load<GamerSettings>(AssetName, "gamer", static settings => settings.Fault());
 
     /// <summary>The first leaderboard with exactly that id, or none.</summary>
     public Leaderboard? GetLeaderboard(string id) => Leaderboards.Find(board => board.Id == id);
 
     /// <summary>The first achievement with exactly that id, or none.</summary>
     public Achievement? GetAchievement(string id) => Achievements.Find(achievement => achievement.Id == id);
-
-    static GamerSettings? Load()
-    {
-        try
-        {
-            var settings = Resources.Load<GamerSettings>(AssetName);
-            if (settings?.Fault() is { } fault)
-            {
-                Engine.Current.Resources.Unload(AssetName);
-                Log.Error("Failed to load gamer settings: " + AssetName + ": " + fault);
-                return null;
-            }
-
-            return settings;
-        }
-        catch (SettingsAssetException error)
-        {
-            Log.Error("Failed to load gamer settings: " + error.Message);
-            return null;
-        }
-    }
 
     string? Fault()
     {

@@ -1,8 +1,9 @@
+using System.Numerics;
 using Platform;
 
 /// <summary>
 /// The menu screens' images, generated once per process: the button face and its soft shadow, the face's
-/// highlight, the backdrop and glows, and the logo's gate segment. All are white so renderers tint them,
+/// highlight, the glows, and the logo's gate segment. All are white so renderers tint them,
 /// and all share the atlas, so a menu draws from one texture.
 /// </summary>
 internal static class MenuArt
@@ -25,7 +26,6 @@ internal static class MenuArt
     static Sprite? smallShadow;
     static Sprite? highlight;
     static Sprite? smallHighlight;
-    static Sprite? backdrop;
     static Sprite? glow;
     static Sprite? gateSegment;
     static Sprite? hub;
@@ -44,9 +44,6 @@ internal static class MenuArt
     public static Sprite Highlight(bool small) => small
         ? smallHighlight ??= Packed(Sheen(Rounded(SmallButtonWidth, ButtonHeight, "SmallHighlight")), trim: true)
         : highlight ??= Packed(Sheen(Rounded(ButtonWidth, ButtonHeight, "Highlight")), trim: true);
-
-    /// <summary>A tall gradient, stretched over the whole view; the same night as the round's.</summary>
-    public static Sprite Backdrop => backdrop ??= Packed(new Sprite(TextureShapes.VerticalGradient(4, 256, Color.FromHex("#1B2140"), Color.FromHex("#07080F"))) { Name = "MenuBackdrop" });
 
     public static Sprite Glow => glow ??= Packed(new Sprite(TextureShapes.SoftDot(256)) { Name = "MenuGlow" });
 
@@ -86,26 +83,9 @@ internal static class MenuArt
     {
         var w = (int)(width * Ppu) + (2 * ShadowBlur);
         var h = (int)(height * Ppu) + (2 * ShadowBlur);
+        var half = new Vector2((w / 2f) - ShadowBlur, (h / 2f) - ShadowBlur);
         var radius = height * Ppu * 0.32f;
-        var halfX = (w / 2f) - ShadowBlur - radius;
-        var halfY = (h / 2f) - ShadowBlur - radius;
-        var rgba = new byte[w * h * 4];
-        for (var y = 0; y < h; y++)
-        {
-            for (var x = 0; x < w; x++)
-            {
-                var qx = MathF.Max(MathF.Abs(x + 0.5f - (w / 2f)) - halfX, 0f);
-                var qy = MathF.Max(MathF.Abs(y + 0.5f - (h / 2f)) - halfY, 0f);
-                var distance = MathF.Sqrt((qx * qx) + (qy * qy)) - radius;
-                var t = Math.Clamp(0.5f - (distance / ShadowBlur), 0f, 1f);
-                var alpha = t * t * (3f - (2f * t));
-                rgba[(((y * w) + x) * 4) + 0] = 255;
-                rgba[(((y * w) + x) * 4) + 1] = 255;
-                rgba[(((y * w) + x) * 4) + 2] = 255;
-                rgba[(((y * w) + x) * 4) + 3] = (byte)(alpha * 255f);
-            }
-        }
-
-        return new Sprite(new Texture(w, h, rgba)) { Name = name };
+        var texture = TextureShapes.SoftShape(w, h, (x, y) => ShapeDistance.RoundedBox(new Vector2(x - (w / 2f), y - (h / 2f)), half, radius), ShadowBlur);
+        return new Sprite(texture) { Name = name };
     }
 }

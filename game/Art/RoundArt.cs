@@ -3,7 +3,7 @@ using Platform;
 
 /// <summary>
 /// The round's images, generated once per process: the gate segments and their shape glyphs, the brick,
-/// the wheel's hub, the glows and the backdrop. All are white (or grey) so renderers tint them.
+/// the wheel's hub and the glows. All are white (or grey) so renderers tint them.
 /// </summary>
 internal static class RoundArt
 {
@@ -20,7 +20,6 @@ internal static class RoundArt
     static Sprite? hub;
     static Sprite? hubRing;
     static Sprite? softDot;
-    static Sprite? backdrop;
     static Sprite? lane;
     static Sprite? buttonShape;
     static Sprite[]? glyphs;
@@ -39,9 +38,6 @@ internal static class RoundArt
     public static Sprite HubRing => hubRing ??= Packed(new Sprite(TextureShapes.Ring(372, 6f)) { Name = "HubRing" });
 
     public static Sprite SoftDot => softDot ??= Packed(new Sprite(TextureShapes.SoftDot(128)) { Name = "SoftDot" });
-
-    /// <summary>A tall gradient, stretched over the whole view.</summary>
-    public static Sprite Backdrop => backdrop ??= Packed(new Sprite(TextureShapes.VerticalGradient(4, 256, Color.FromHex("#1B2140"), Color.FromHex("#07080F"))) { Name = "Backdrop" });
 
     /// <summary>The faint beam that shows where the bricks fall: clear at the top, brighter at the gate.</summary>
     public static Sprite Lane => lane ??= Packed(new Sprite(TextureShapes.VerticalGradient(8, 128, Color.Clear, new Color(1f, 1f, 1f, 1f))) { Name = "Lane" });
@@ -66,26 +62,45 @@ internal static class RoundArt
     static Sprite[] MakeGlyphs()
     {
         const int size = 96;
-        var star = RoundShapes.StarCorners(5, 0.92f, 0.4f);
-        var triangle = RoundShapes.PolygonCorners(3, 0.95f);
-        var hexagon = RoundShapes.PolygonCorners(6, 0.86f);
+        var star = ShapeDistance.StarCorners(5, 0.92f, 0.4f);
+        var triangle = ShapeDistance.PolygonCorners(3, 0.95f);
+        var hexagon = ShapeDistance.PolygonCorners(6, 0.86f);
         Func<Vector2, float>[] shapes =
         [
-            p => RoundShapes.Ring(p, 0.62f, 0.26f),
-            p => RoundShapes.Outline(p + new Vector2(0f, 0.18f), triangle),
-            p => RoundShapes.Box(p, 0.66f, 0.66f, 0.12f),
-            p => RoundShapes.Outline(p + new Vector2(0f, 0.04f), star),
-            p => MathF.Max(RoundShapes.Circle(p, 0.82f), -RoundShapes.Circle(p - new Vector2(0.38f, 0.3f), 0.66f)),
-            p => RoundShapes.Plus(p, 0.82f, 0.26f),
-            p => RoundShapes.Outline(p, hexagon),
-            p => RoundShapes.Heart(p + new Vector2(0f, 0.06f), 1f),
+            p => ShapeDistance.Ring(p, 0.62f, 0.26f),
+            p => ShapeDistance.Outline(p + new Vector2(0f, 0.18f), triangle),
+            p => ShapeDistance.RoundedBox(p, new Vector2(0.66f, 0.66f), 0.12f),
+            p => ShapeDistance.Outline(p + new Vector2(0f, 0.04f), star),
+            p => MathF.Max(ShapeDistance.Circle(p, 0.82f), -ShapeDistance.Circle(p - new Vector2(0.38f, 0.3f), 0.66f)),
+            p => Plus(p, 0.82f, 0.26f),
+            p => ShapeDistance.Outline(p, hexagon),
+            p => Heart(p + new Vector2(0f, 0.06f)),
         ];
         var sprites = new Sprite[shapes.Length];
         for (var i = 0; i < shapes.Length; i++)
         {
-            sprites[i] = Packed(new Sprite(RoundShapes.Paint(size, shapes[i])) { Name = "Glyph" + i });
+            sprites[i] = Packed(new Sprite(Glyph(size, shapes[i])) { Name = "Glyph" + i });
         }
 
         return sprites;
+    }
+
+    /// <summary>A square image of <paramref name="shape"/>, given points in -1..1 with y up.</summary>
+    static Texture Glyph(int size, Func<Vector2, float> shape)
+    {
+        var half = size / 2f;
+        return TextureShapes.Shape(size, size, (x, y) => shape(new Vector2((x - half) / half, (half - y) / half)) * half);
+    }
+
+    static float Plus(Vector2 p, float reach, float arm) => MathF.Min(
+        ShapeDistance.RoundedBox(p, new Vector2(reach, arm), arm * 0.35f),
+        ShapeDistance.RoundedBox(p, new Vector2(arm, reach), arm * 0.35f));
+
+    /// <summary>Two round lobes over a point: the union of two circles and a square turned 45 degrees.</summary>
+    static float Heart(Vector2 q)
+    {
+        var lobes = MathF.Min(ShapeDistance.Circle(q - new Vector2(-0.36f, 0.22f), 0.42f), ShapeDistance.Circle(q - new Vector2(0.36f, 0.22f), 0.42f));
+        var turned = new Vector2((q.X + q.Y + 0.24f) * 0.7071f, (q.Y - q.X + 0.24f) * 0.7071f);
+        return MathF.Min(lobes, ShapeDistance.RoundedBox(turned, new Vector2(0.5f, 0.5f), 0.08f));
     }
 }

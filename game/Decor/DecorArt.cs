@@ -54,13 +54,13 @@ internal static class DecorArt
 
     static void Scatter(float[] alpha, int seed, int count, float minRadius, float maxRadius, float minAlpha, float maxAlpha)
     {
-        var random = new Random(seed);
+        var random = new XorShift((uint)seed);
         for (var i = 0; i < count; i++)
         {
-            var x = (float)random.NextDouble() * FieldWidth;
-            var y = (float)random.NextDouble() * FieldHeight;
-            var radius = minRadius + ((maxRadius - minRadius) * (float)random.NextDouble());
-            var brightness = minAlpha + ((maxAlpha - minAlpha) * (float)random.NextDouble());
+            var x = random.NextFloat() * FieldWidth;
+            var y = random.NextFloat() * FieldHeight;
+            var radius = minRadius + ((maxRadius - minRadius) * random.NextFloat());
+            var brightness = minAlpha + ((maxAlpha - minAlpha) * random.NextFloat());
             for (var copy = -1; copy <= 1; copy++)
             {
                 Dot(alpha, x + (copy * FieldWidth), y, radius, brightness);

@@ -5,34 +5,24 @@ using Scenewright;
 /// <summary>The choice of mode: stores it in "HowHard" and starts a round; back leads to the main menu.</summary>
 public sealed class levelButtonListener : MenuListener
 {
-    public const string HowHardKey = "HowHard";
+    public const string HowHardKey = GameMode.PreferenceKey;
 
     public override void ButtonSelected(string target, int value)
     {
-        switch (target)
+        if (target is EscapeTarget or "main")
         {
-            case EscapeTarget:
-            case "main":
-                SceneLoader.LoadScene(MenuScenes.Main);
-                break;
-            case "easy":
-                StartRound(0);
-                break;
-            case "hard":
-                StartRound(1);
-                break;
-            case "hell":
-                StartRound(2);
-                break;
-            case "xxx":
-                StartRound(3);
-                break;
+            SceneLoader.LoadScene(MenuScenes.Main);
+            return;
         }
-    }
 
-    static void StartRound(int howHard)
-    {
-        Preferences.SetInt(HowHardKey, howHard);
-        SceneLoader.LoadScene(MenuScenes.Game);
+        foreach (var mode in GameMode.All)
+        {
+            if (mode.Target == target)
+            {
+                GameMode.Choose(mode);
+                SceneLoader.LoadScene(MenuScenes.Game);
+                return;
+            }
+        }
     }
 }

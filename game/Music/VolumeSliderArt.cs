@@ -31,9 +31,9 @@ internal static class VolumeSliderArt
     static Sprite Cap(string name, Color top, Color bottom)
     {
         const float radius = CapPixels / 2f;
-        return new Sprite(Paint(CapPixels, CapPixels, (x, y) =>
+        return new Sprite(TextureShapes.Paint(CapPixels, CapPixels, (x, y) =>
         {
-            var coverage = Coverage(Length(x - radius, y - radius) - radius);
+            var coverage = TextureShapes.Coverage(ShapeDistance.Circle(new Vector2(x - radius, y - radius), radius));
             return Color.Lerp(top, bottom, y / CapPixels).WithAlpha(coverage);
         })) { Name = name };
     }
@@ -43,37 +43,18 @@ internal static class VolumeSliderArt
         const float centre = KnobPixels / 2f;
         var face = Color.FromHex("#F4F6FF");
         var rim = Color.FromHex("#C9D0E6");
-        var texture = Paint(KnobPixels, KnobPixels, (x, y) =>
+        var texture = TextureShapes.Paint(KnobPixels, KnobPixels, (x, y) =>
         {
-            var distance = Length(x - centre, y - centre);
-            var disc = Coverage(distance - KnobRadius);
-            var shadowDistance = Length(x - centre, y - centre - 4f) - KnobRadius;
-            var shadow = 0.5f * SmoothStep(Math.Clamp(1f - (shadowDistance / 9f), 0f, 1f));
-            var dot = Coverage(distance - 9f);
+            var distance = new Vector2(x - centre, y - centre).Length();
+            var disc = TextureShapes.Coverage(distance - KnobRadius);
+            var shadowDistance = ShapeDistance.Circle(new Vector2(x - centre, y - centre - 4f), KnobRadius);
+            var shadow = 0.5f * TextureShapes.SmoothStep(Math.Clamp(1f - (shadowDistance / 9f), 0f, 1f));
+            var dot = TextureShapes.Coverage(distance - 9f);
             var shade = Color.Lerp(face, rim, Math.Clamp((y - centre + KnobRadius) / (2f * KnobRadius), 0f, 1f) * 0.8f);
             var color = Color.Lerp(shade, MenuPalette.LightBlue, dot);
             return Over(color.WithAlpha(disc), new Color(0f, 0f, 0.02f, shadow));
         });
         return new Sprite(texture, new System.Drawing.RectangleF(0, 0, KnobPixels, KnobPixels), new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit * SliderScale) { Name = "SliderKnob" };
-    }
-
-    static Texture Paint(int width, int height, Func<float, float, Color> pixel)
-    {
-        var rgba = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var c = pixel(x + 0.5f, y + 0.5f);
-                var o = ((y * width) + x) * 4;
-                rgba[o] = ToByte(c.R);
-                rgba[o + 1] = ToByte(c.G);
-                rgba[o + 2] = ToByte(c.B);
-                rgba[o + 3] = ToByte(c.A);
-            }
-        }
-
-        return new Texture(width, height, rgba);
     }
 
     /// <summary><paramref name="top"/> drawn over <paramref name="below"/>.</summary>
@@ -92,13 +73,4 @@ internal static class VolumeSliderArt
             ((top.B * top.A) + (below.B * keep)) / alpha,
             alpha);
     }
-
-    /// <summary>Alpha of a pixel whose centre lies <paramref name="distance"/> pixels outside an edge (negative inside).</summary>
-    static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
-
-    static float SmoothStep(float t) => t * t * (3f - (2f * t));
-
-    static float Length(float x, float y) => MathF.Sqrt((x * x) + (y * y));
-
-    static byte ToByte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Corvanta;
-using Corvanta.Gamer;
 using Platform;
 
 /// <summary>
@@ -10,15 +9,6 @@ using Platform;
 /// </summary>
 public sealed class ResultController : Component
 {
-    /// <summary>Per mode ("HowHard" 0..3): the name shown, the stored keys and the gamer ids.</summary>
-    static readonly (string Name, string ResultKey, string RecordKey, string Leaderboard, string Achievement)[] Modes =
-    [
-        ("easy", "Result1", "Record1", Leaderboards.Easy, Achievements.Easy25),
-        ("hard", "Result2", "Record2", Leaderboards.Hard, Achievements.Hard25),
-        ("hell", "Result3", "Record3", Leaderboards.Hell, Achievements.Hell25),
-        ("rush", "Result4", "Record4", Leaderboards.Rush, Achievements.Rush25),
-    ];
-
     public TextMesh? pointText;
 
     public TextMesh? bestText;
@@ -65,13 +55,11 @@ public sealed class ResultController : Component
 
     void LoadRecord()
     {
-        var howHard = Preferences.GetInt("HowHard");
-        if ((uint)howHard >= (uint)Modes.Length)
+        if (GameMode.Stored is not { } mode)
         {
             return;
         }
 
-        var mode = Modes[howHard];
         SetText(hardText, mode.Name);
         points = Preferences.GetInt(mode.ResultKey);
         recordPoints = Preferences.GetInt(mode.RecordKey);

@@ -7,15 +7,11 @@ using Platform;
 /// </summary>
 internal static class ResultScreenLayout
 {
-    /// <summary>The colours of the mode buttons, easy to rush.</summary>
-    static readonly Color[] ModeColors = [MenuPalette.Green, MenuPalette.Yellow, MenuPalette.Red, MenuPalette.Lila];
-
     public static ResultController Build()
     {
-        var howHard = Preferences.GetInt("HowHard");
-        var known = (uint)howHard < (uint)ModeColors.Length;
-        var accent = known ? ModeColors[howHard] : MenuPalette.Gray;
-        if (known)
+        var mode = GameMode.Stored;
+        var accent = mode?.Color ?? MenuPalette.Gray;
+        if (mode is not null)
         {
             ModeBadge(accent);
         }

@@ -2,11 +2,14 @@ using System.Numerics;
 using Platform;
 
 /// <summary>
-/// Draws the shape glyph of the brick type that its object's name gives ("0".."7"), upright over the
-/// brick, so that players who cannot tell the colours apart match shapes.
+/// Carries the brick's colour type and draws its shape glyph upright over the brick, so that players who
+/// cannot tell the colours apart match shapes.
 /// </summary>
 public sealed class BrickFace : Drawable
 {
+    /// <summary>The brick's type 0..7, set by the round as it drops the brick; the gates judge by it.</summary>
+    public int colorType = -1;
+
     /// <summary>The glyph of each type.</summary>
     public Sprite[] glyphs = [];
 
@@ -17,14 +20,12 @@ public sealed class BrickFace : Drawable
 
     protected override void Draw(DrawSurface surface, in Matrix3x2 worldToScreen)
     {
-        var name = Name;
-        var type = name.Length == 1 ? name[0] - '0' : -1;
-        if ((uint)type >= (uint)glyphs.Length)
+        if ((uint)colorType >= (uint)glyphs.Length)
         {
             return;
         }
 
-        var sprite = glyphs[type];
+        var sprite = glyphs[colorType];
         var centre = Transform.Position;
         var half = size / 2f;
         var quad = new Matrix3x2(size, 0, 0, -size, centre.X - half, centre.Y + half);

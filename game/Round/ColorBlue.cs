@@ -1,5 +1,5 @@
 /// <summary>The blue gate: it scores bricks of type 1.</summary>
 public sealed class ColorBlue : ColorGate
 {
-    protected override string AcceptedName => "1";
+    protected override int AcceptedType => 1;
 }

@@ -1,8 +1,9 @@
 using Platform;
 
 /// <summary>
-/// A gate on the wheel. Every brick that stays in its trigger area is judged by its name: the gate's own
-/// brick scores a point and gives back a move, any other ends the round. Either way the brick bursts.
+/// A gate on the wheel. Every brick that stays in its trigger area is judged by its colour type: the gate's
+/// own brick scores a point and gives back a move, any other (or anything that is no brick) ends the round.
+/// Either way the brick bursts.
 /// </summary>
 public abstract class ColorGate : Component
 {
@@ -15,11 +16,14 @@ public abstract class ColorGate : Component
     /// <summary>Played once when a wrong brick ends the round.</summary>
     public AudioClip destroySound = null!;
 
+    /// <summary>The round whose score and end the gate changes.</summary>
+    public RoundState round = null!;
+
     AudioPlayer audioSource = null!;
     SceneObjectPool bursts = null!;
 
-    /// <summary>The name of the brick that scores here.</summary>
-    protected abstract string AcceptedName { get; }
+    /// <summary>The colour type of the brick that scores here.</summary>
+    protected abstract int AcceptedType { get; }
 
     protected override void Awake()
     {
@@ -38,12 +42,11 @@ public abstract class ColorGate : Component
             particles.Play();
         }
 
-        if (brick.Name == AcceptedName)
+        if (brick.GetComponent<BrickFace>() is { } face && face.colorType == AcceptedType)
         {
-            if (!GameController.isGameOver)
+            if (!round.IsGameOver)
             {
-                GameController.points++;
-                GameController.moves++;
+                round.Score();
                 audioSource.Play();
             }
 
@@ -51,12 +54,12 @@ public abstract class ColorGate : Component
         }
         else
         {
-            if (!GameController.isGameOver)
+            if (!round.IsGameOver)
             {
                 audioSource.PlayOneShot(destroySound);
             }
 
-            GameController.isGameOver = true;
+            round.IsGameOver = true;
         }
 
         SceneObjectPool.Release(brick);

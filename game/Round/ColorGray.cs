@@ -1,5 +1,5 @@
 /// <summary>The gray gate: it scores bricks of type 0.</summary>
 public sealed class ColorGray : ColorGate
 {
-    protected override string AcceptedName => "0";
+    protected override int AcceptedType => 0;
 }

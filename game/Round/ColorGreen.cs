@@ -1,5 +1,5 @@
 /// <summary>The green gate: it scores bricks of type 5.</summary>
 public sealed class ColorGreen : ColorGate
 {
-    protected override string AcceptedName => "5";
+    protected override int AcceptedType => 5;
 }

@@ -1,5 +1,5 @@
 /// <summary>The light blue gate: it scores bricks of type 4.</summary>
 public sealed class ColorLightBlue : ColorGate
 {
-    protected override string AcceptedName => "4";
+    protected override int AcceptedType => 4;
 }

@@ -1,5 +1,5 @@
 /// <summary>The lila gate: it scores bricks of type 6.</summary>
 public sealed class ColorLila : ColorGate
 {
-    protected override string AcceptedName => "6";
+    protected override int AcceptedType => 6;
 }

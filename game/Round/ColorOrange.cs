@@ -1,5 +1,5 @@
 /// <summary>The orange gate: it scores bricks of type 7.</summary>
 public sealed class ColorOrange : ColorGate
 {
-    protected override string AcceptedName => "7";
+    protected override int AcceptedType => 7;
 }

@@ -1,5 +1,5 @@
 /// <summary>The red gate: it scores bricks of type 2.</summary>
 public sealed class ColorRed : ColorGate
 {
-    protected override string AcceptedName => "2";
+    protected override int AcceptedType => 2;
 }

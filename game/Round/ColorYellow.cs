@@ -1,5 +1,5 @@
 /// <summary>The yellow gate: it scores bricks of type 3.</summary>
 public sealed class ColorYellow : ColorGate
 {
-    protected override string AcceptedName => "3";
+    protected override int AcceptedType => 3;
 }

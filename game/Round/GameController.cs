@@ -18,9 +18,6 @@ public sealed class GameController : Component
 
     static readonly Vector3 SpawnPosition = new(0f, 6f, 0f);
     static readonly Vector3 SpawnRotation = new(0f, 0f, 45f);
-    static readonly float[] ModeForces = [-170f, -178f, -185f, -190f];
-    static readonly float[] ModeIntervals = [0.75f, 0.7f, 0.65f, 0.6f];
-    static readonly string[] ResultKeys = ["Result1", "Result2", "Result3", "Result4"];
     static readonly string[] TypeNames = ["0", "1", "2", "3", "4", "5", "6", "7"];
     static readonly string[] PauseButtons = ["Resume", "Abort"];
     static MessageBoxCallback? dialogCallback;
@@ -36,6 +33,9 @@ public sealed class GameController : Component
     /// <summary>The wheel that carries the gates.</summary>
     public SceneObject colorObj = null!;
 
+    /// <summary>The round's score, moves and end, shared with the gates and the score text.</summary>
+    public RoundState round = null!;
+
     Vector3 colorAngle;
     float targetAngle;
     float timer;
@@ -43,30 +43,36 @@ public sealed class GameController : Component
     Vector2 brickForce;
     int oldPoints;
     float isGameTimer;
+    bool ending;
     int type;
     GamePaused? gamePaused;
+    Action<int>? pointsChanged;
+    Action? ended;
     SceneObjectPool bricks = null!;
 
-    /// <summary>Score of the current round.</summary>
+    /// <summary>Score of the current round (a view of the engine's <see cref="RoundState"/>).</summary>
     public static int points
     {
-        get => Round.Points;
-        set => Round.Points = value;
+        get => Current.Points;
+        set => Current.Points = value;
     }
 
     /// <summary>Set by a gate when a brick reaches a gate of another colour.</summary>
     public static bool isGameOver
     {
-        get => Round.IsGameOver;
-        set => Round.IsGameOver = value;
+        get => Current.IsGameOver;
+        set => Current.IsGameOver = value;
     }
 
     /// <summary>Taps still allowed: a tap spends one, a scored brick gives one back.</summary>
     public static int moves
     {
-        get => Round.Moves;
-        set => Round.Moves = value;
+        get => Current.Moves;
+        set => Current.Moves = value;
     }
+
+    /// <summary>The state of the engine's round, which the scene builder hands to the round's pieces.</summary>
+    internal static RoundState Current => Engine.Current.Module<RoundState>();
 
     internal float TargetAngle => targetAngle;
 
@@ -81,21 +87,19 @@ public sealed class GameController : Component
 
     internal Vector2 BrickForce => brickForce;
 
-    static RoundState Round => Engine.Current.Module<RoundState>();
-
     /// <summary>Bound to the on-screen pause button.</summary>
     public void PauseButton() => PauseController.Pause();
 
     /// <summary>Turns the wheel a step counter-clockwise (towards the left) or clockwise, if a move is left.</summary>
     internal void Turn(bool counterClockwise)
     {
-        if (PauseController.Paused || moves <= 0)
+        if (PauseController.Paused || round.Moves <= 0)
         {
             return;
         }
 
         targetAngle += counterClockwise ? TurnStep : -TurnStep;
-        moves--;
+        round.Moves--;
     }
 
     protected override void Awake()
@@ -103,12 +107,15 @@ public sealed class GameController : Component
         bricks = new SceneObjectPool(boxObj);
         gamePaused = PauseController_GamePaused;
         PauseController.GamePaused += gamePaused;
+        pointsChanged = ShowScore;
+        ended = StartEnding;
+        round.PointsChanged += pointsChanged;
+        round.Ended += ended;
         colorAngle = colorObj.Transform.EulerAngles;
         targetAngle = 0f;
         isGameTimer = EndDelay;
-        isGameOver = false;
-        points = 0;
-        moves = 1;
+        ending = false;
+        round.Reset();
         type = 0;
         SetLevel();
     }
@@ -118,28 +125,23 @@ public sealed class GameController : Component
     protected override void OnDestroy()
     {
         PauseController.GamePaused -= gamePaused;
+        round.PointsChanged -= pointsChanged;
+        round.Ended -= ended;
         GamerService.StopGame();
     }
 
     protected override void Update()
     {
         var delta = Time.DeltaTime;
-        if (isGameOver)
+        if (ending)
         {
             isGameTimer -= delta;
             if (isGameTimer < 0f)
             {
                 isGameTimer = float.MaxValue;
                 SaveRecord();
-                SceneLoader.LoadScene("resultScene");
+                SceneLoader.LoadScene(MenuScenes.Result);
             }
-        }
-
-        if (oldPoints != points)
-        {
-            scoreText.SetNumber(points);
-            oldPoints = points;
-            PointText.angle = 180f;
         }
 
         timer -= delta;
@@ -155,6 +157,20 @@ public sealed class GameController : Component
         colorObj.Transform.EulerAngles = colorAngle;
         CheckFingerTouch();
     }
+
+    void ShowScore(int score)
+    {
+        if (oldPoints == score)
+        {
+            return;
+        }
+
+        scoreText.SetNumber(score);
+        oldPoints = score;
+        PointText.angle = 180f;
+    }
+
+    void StartEnding() => ending = true;
 
     void PauseController_GamePaused(bool paused)
     {
@@ -177,26 +193,25 @@ public sealed class GameController : Component
                 break;
             case 1:
                 PauseController.Resume();
-                SceneLoader.LoadScene("levelScene");
+                SceneLoader.LoadScene(MenuScenes.Level);
                 break;
         }
     }
 
     void SetLevel()
     {
-        var mode = Preferences.GetInt("HowHard");
         var randomAdd = Preferences.GetInt("RandomAdd");
         var delta = Time.DeltaTime;
-        if (mode is < 0 or > 3)
+        if (GameMode.Stored is not { } mode)
         {
             // An unknown mode plays as easy, and says so, so that the result screen agrees.
-            mode = 0;
-            Preferences.SetInt("HowHard", mode);
+            mode = GameMode.Easy;
+            GameMode.Choose(mode);
         }
 
-        brickForce = new Vector2(0f, ModeForces[mode]);
-        timer = maxTimer = ModeIntervals[mode];
-        GameRandom.Seed(randomAdd + (int)(delta * 10000f) + (mode * 1000) + 1000);
+        brickForce = new Vector2(0f, mode.Force);
+        timer = maxTimer = mode.Interval;
+        GameRandom.Seed(randomAdd + (int)(delta * 10000f) + (mode.Index * 1000) + 1000);
         Preferences.SetInt("RandomAdd", randomAdd + 1);
     }
 
@@ -206,6 +221,7 @@ public sealed class GameController : Component
         var step = GameRandom.Range(-1000, 1000) < 0 ? -1 : 1;
         type = (type + step + TypeCount) % TypeCount;
         brick.Name = TypeNames[type];
+        brick.GetComponent<BrickFace>()!.colorType = type;
         var color = colorList[type];
         brick.GetComponent<SpriteRenderer>()!.Color = new Color(color.R, color.G, color.B, 1f);
         brick.GetComponent<Rigidbody>()!.AddForce(brickForce);
@@ -213,16 +229,15 @@ public sealed class GameController : Component
 
     void SaveRecord()
     {
-        var mode = Preferences.GetInt("HowHard");
-        if (mode is >= 0 and <= 3)
+        if (GameMode.Stored is { } mode)
         {
-            Preferences.SetInt(ResultKeys[mode], points);
+            Preferences.SetInt(mode.ResultKey, round.Points);
         }
     }
 
     void CheckFingerTouch()
     {
-        if (!Input.PointerDown || PauseController.Paused || PauseController.IsUITouch || moves <= 0)
+        if (!Input.PointerDown || PauseController.Paused || PauseController.IsUITouch || round.Moves <= 0)
         {
             return;
         }

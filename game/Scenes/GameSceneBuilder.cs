@@ -8,7 +8,7 @@ using Platform.UI;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const string SceneName = "gameScene";
+    public const string SceneName = MenuScenes.Game;
 
     /// <summary>The wheel's centre; the tap test splits the view at x = 0, so the camera is centred there.</summary>
     internal static readonly Vector3 WheelCentre = new(0f, -3.6f, 0f);
@@ -27,8 +27,6 @@ public static class GameSceneBuilder
         Color.FromHex("#B25CFF"),
         Color.FromHex("#FF8A2A"),
     ];
-
-    static readonly string[] ModeNames = ["easy", "hard", "hell", "rush"];
 
     /// <summary>Sorting orders, back to front.</summary>
     const int BackdropOrder = -30;
@@ -52,17 +50,22 @@ public static class GameSceneBuilder
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Color.FromHex("#07080F");
 
+        var round = GameController.Current;
         BuildBackdrop();
         var burst = BuildBurstTemplate();
-        var wheel = BuildWheel(burst);
+        var wheel = BuildWheel(burst, round);
         var score = BuildHub();
 
         var controllerObject = new SceneObject("GameController");
-        var controller = controllerObject.AddComponent<GameController>();
-        controller.colorList = (Color[])TypeColors.Clone();
-        controller.scoreText = score;
-        controller.boxObj = BuildBrickTemplate();
-        controller.colorObj = wheel;
+        var controller = new GameController
+        {
+            colorList = (Color[])TypeColors.Clone(),
+            scoreText = score,
+            boxObj = BuildBrickTemplate(),
+            colorObj = wheel,
+            round = round,
+        };
+        controllerObject.AddComponent(controller);
         controllerObject.AddComponent<RoundDesktopControls>().controller = controller;
 
         BuildPauseButton(controller);
@@ -72,7 +75,7 @@ public static class GameSceneBuilder
     {
         var backdrop = new SceneObject("Backdrop");
         backdrop.Transform.LocalScale = new Vector3(300f, 7f, 1f);
-        backdrop.AddComponent(new SpriteRenderer { Sprite = RoundArt.Backdrop, SortingOrder = BackdropOrder });
+        backdrop.AddComponent(new SpriteRenderer { Sprite = NightSky.Sprite, SortingOrder = BackdropOrder });
 
         var glow = new SceneObject("WheelGlow");
         glow.Transform.LocalPosition = WheelCentre;
@@ -81,19 +84,19 @@ public static class GameSceneBuilder
         glow.AddComponent<TurnBlocks>();
 
         // A faint field of motes, always the same, for depth.
-        var seed = 0x2545F491u;
+        var random = new XorShift(0x2545F491u);
         for (var i = 0; i < 28; i++)
         {
             var mote = new SceneObject("Mote");
-            var x = (Next(ref seed) * 9f) - 4.5f;
-            var y = (Next(ref seed) * 16f) - 8f;
-            var size = 0.05f + (Next(ref seed) * 0.1f);
+            var x = (random.NextFloat() * 9f) - 4.5f;
+            var y = (random.NextFloat() * 16f) - 8f;
+            var size = 0.05f + (random.NextFloat() * 0.1f);
             mote.Transform.LocalPosition = new Vector3(x, y, 0f);
             mote.Transform.LocalScale = new Vector3(size, size, 1f);
             mote.AddComponent(new SpriteRenderer
             {
                 Sprite = RoundArt.SoftDot,
-                Color = new Color(0.7f, 0.8f, 1f, 0.15f + (Next(ref seed) * 0.35f)),
+                Color = new Color(0.7f, 0.8f, 1f, 0.15f + (random.NextFloat() * 0.35f)),
                 SortingOrder = MoteOrder,
             });
         }
@@ -111,20 +114,20 @@ public static class GameSceneBuilder
         });
     }
 
-    static SceneObject BuildWheel(SceneObject burst)
+    static SceneObject BuildWheel(SceneObject burst, RoundState round)
     {
         var wheel = new SceneObject("Wheel");
         wheel.Transform.LocalPosition = WheelCentre;
         for (var type = 0; type < TypeColors.Length; type++)
         {
-            BuildGate(wheel.Transform, type, burst);
+            BuildGate(wheel.Transform, type, burst, round);
         }
 
         return wheel;
     }
 
     /// <summary>Gate <paramref name="type"/> sits 45 degrees clockwise of the one before, gray at the top.</summary>
-    static void BuildGate(Transform wheel, int type, SceneObject burst)
+    static void BuildGate(Transform wheel, int type, SceneObject burst, RoundState round)
     {
         var color = TypeColors[type];
         var gate = new SceneObject("Gate" + type, wheel);
@@ -176,6 +179,7 @@ public static class GameSceneBuilder
         judge.explode = burst;
         judge.particleS = glow;
         judge.destroySound = RoundSounds.Crash;
+        judge.round = round;
     }
 
     static ColorGate AddGate(SceneObject gate, int type) => type switch
@@ -218,8 +222,7 @@ public static class GameSceneBuilder
         var modeObject = new SceneObject("Mode");
         modeObject.Transform.LocalPosition = WheelCentre + new Vector3(0f, -0.95f, 0f);
         var mode = modeObject.AddComponent<TextMesh>();
-        var howHard = Preferences.GetInt("HowHard");
-        mode.Text = ModeNames[(uint)howHard < (uint)ModeNames.Length ? howHard : 0];
+        mode.Text = (GameMode.Stored ?? GameMode.Easy).Name;
         mode.Size = 0.32f;
         mode.Color = new Color(0.75f, 0.82f, 1f, 0.5f);
         mode.SortingOrder = TextOrder;
@@ -303,14 +306,5 @@ public static class GameSceneBuilder
         var events = new SceneObject("EventSystem");
         events.AddComponent<UIInputDispatcher>();
         events.AddComponent<StandardInputHandler>();
-    }
-
-    /// <summary>xorshift, 0..1.</summary>
-    static float Next(ref uint state)
-    {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
-        return (state >> 8) / 16777216f;
     }
 }

@@ -5,35 +5,26 @@ using Platform;
 /// <summary>The choice of mode: four modes, each with its best score, and a way back.</summary>
 internal static class LevelScene
 {
-    static readonly (string Target, string Caption, string Note, Color Color)[] Modes =
-    [
-        ("easy", "EASY", "gentle throws", MenuPalette.Green),
-        ("hard", "HARD", "faster bricks", MenuPalette.Yellow),
-        ("hell", "HELL", "no time to think", MenuPalette.Red),
-        ("xxx", "RUSH", "it only speeds up", MenuPalette.Lila),
-    ];
-
     public static void Build(Scene scene)
     {
         MenuKit.Backdrop(MenuPalette.Lila, MenuPalette.Red);
         MenuKit.Title("CHOOSE A MODE", 5.9f, MenuPalette.Lila);
 
         var listener = MenuKit.Listener<levelButtonListener>();
-        for (var i = 0; i < Modes.Length; i++)
+        foreach (var mode in GameMode.All)
         {
-            var (target, caption, note, color) = Modes[i];
-            var y = 3.3f - (i * 1.95f);
-            var button = MenuKit.Button(listener, target, caption, new Vector3(0f, y, 0f), color, MenuKit.Swell);
+            var y = 3.3f - (mode.Index * 1.95f);
+            var button = MenuKit.Button(listener, mode.Target, mode.Caption, new Vector3(0f, y, 0f), mode.Color, MenuKit.Swell);
             var ink = button.textMesh!.Color;
             button.textMesh.Anchor = TextAnchor.MiddleLeft;
             button.textMesh.Transform.LocalPosition = new Vector3(-2.3f, 0.02f, 0f);
 
             // The best score rides on the face, so it swells with it.
             var face = button.background!.Transform;
-            var best = Preferences.GetInt("Record" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            var best = Preferences.GetInt(mode.RecordKey);
             MenuKit.Text("BestLabel", "BEST", new Vector3(2.3f, 0.2f, 0f), 0.24f, ink.WithAlpha(0.7f), TextAnchor.MiddleRight, face);
             MenuKit.Text("Best", best.ToString(CultureInfo.InvariantCulture), new Vector3(2.3f, -0.14f, 0f), 0.46f, ink, TextAnchor.MiddleRight, face);
-            MenuKit.Text("Note", note, new Vector3(0f, y - 0.88f, 0f), 0.26f, MenuPalette.Muted);
+            MenuKit.Text("Note", mode.Note, new Vector3(0f, y - 0.88f, 0f), 0.26f, MenuPalette.Muted);
         }
 
         MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -5.6f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);

@@ -26,9 +26,9 @@ internal static class MenuKit
         var camera = Camera.Main;
         var height = camera.OrthographicSize * 2f;
         var back = new SceneObject("Backdrop");
-        var size = MenuArt.Backdrop.WorldSize;
+        var size = NightSky.Sprite.WorldSize;
         back.Transform.LocalScale = new Vector3((height * ScreenState.Aspect / size.X) + 0.1f, (height / size.Y) + 0.1f, 1f);
-        back.AddComponent(new SpriteRenderer { Sprite = MenuArt.Backdrop, SortingOrder = BackdropOrder });
+        back.AddComponent(new SpriteRenderer { Sprite = NightSky.Sprite, SortingOrder = BackdropOrder });
 
         Glow(new Vector3(-3.4f, 6.6f, 0f), 4.2f, topGlow.WithAlpha(0.16f));
         Glow(new Vector3(3.8f, -6.8f, 0f), 5f, bottomGlow.WithAlpha(0.14f));

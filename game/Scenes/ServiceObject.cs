@@ -1,28 +1,23 @@
 using Corvanta;
 using Corvanta.Gamer;
+using Corvanta.Login;
 using Platform;
 
 /// <summary>
-/// The framework's services, on one object that lives from the launch screen on: the social game service,
-/// initialised, selected as the gamer service and signed in to the game centre.
+/// The framework's services on one object of the launch screen: the service manager with the local user,
+/// storage and social game services. The manager keeps the object alive, fills the registries and logs in
+/// as "CVLoginSettings" says; on a later visit of the launch screen the new object removes itself.
 /// </summary>
 internal static class ServiceObject
 {
     public const string Name = "Services";
 
-    /// <summary>Makes the object unless it lives already.</summary>
     public static void Create()
     {
-        if (SceneObject.Find(Name) is not null)
-        {
-            return;
-        }
-
         var services = new SceneObject(Name);
-        SceneObject.KeepAlive(services);
-        var gamer = services.AddComponent<SocialGameService>();
-        gamer.Initialize(typeof(IGamerService), null);
-        GamerService.Current = gamer;
-        gamer.Login(null, null);
+        services.AddComponent<ServiceManager>();
+        services.AddComponent<LocalUserService>();
+        services.AddComponent<StorageService>();
+        services.AddComponent<SocialGameService>();
     }
 }

@@ -4,7 +4,8 @@ namespace Platform;
 
 /// <summary>
 /// Voices on the sound device, which opens once and stays open for the process: one-shot voices are aliases of the clip's sound; looping voices are
-/// streams fed from the clip in a ring, so a loop has no gap at its seam.
+/// streams fed from the clip in a ring, so a loop has no gap at its seam. A finished voice is kept for the
+/// next one, so sounds played during a round allocate nothing.
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput
 {
@@ -12,6 +13,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput
     static int contexts;
     readonly int context;
     readonly List<Voice> voices = new();
+    readonly Stack<Voice> spare = new();
     readonly List<AudioClip> loadedClips = new();
     int nextId;
 
@@ -40,11 +42,20 @@ internal sealed class RaylibAudioOutput : IAudioOutput
 
     public unsafe int Start(AudioClip clip, float volume, float pitch, bool loop)
     {
-        var voice = new Voice { Id = ++nextId, Clip = clip, Loop = loop };
+        var voice = spare.Count > 0 ? spare.Pop() : new Voice();
+        voice.Id = ++nextId;
+        voice.Clip = clip;
+        voice.Loop = loop;
+        voice.Paused = false;
+        voice.Cursor = 0;
         if (loop)
         {
             voice.Stream = Raylib.LoadAudioStream((uint)clip.Frequency, 32, (uint)clip.Channels);
-            voice.Scratch = new float[StreamFrames * clip.Channels];
+            if (voice.Scratch?.Length != StreamFrames * clip.Channels)
+            {
+                voice.Scratch = new float[StreamFrames * clip.Channels];
+            }
+
             Raylib.SetAudioStreamVolume(voice.Stream, volume);
             Raylib.SetAudioStreamPitch(voice.Stream, pitch);
             Feed(voice);
@@ -67,8 +78,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput
         var index = Find(voice);
         if (index >= 0)
         {
-            Unload(voices[index]);
-            voices.RemoveAt(index);
+            Retire(index);
         }
     }
 
@@ -149,8 +159,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput
             }
             else if (!v.Paused && !Raylib.IsSoundPlaying(v.Sound))
             {
-                Unload(v);
-                voices.RemoveAt(i);
+                Retire(i);
             }
         }
     }
@@ -221,6 +230,16 @@ internal sealed class RaylibAudioOutput : IAudioOutput
                 Raylib.UpdateAudioStream(voice.Stream, data, StreamFrames);
             }
         }
+    }
+
+    /// <summary>Lets the voice's sound go and keeps the voice for the next start.</summary>
+    void Retire(int index)
+    {
+        var voice = voices[index];
+        Unload(voice);
+        voices.RemoveAt(index);
+        voice.Clip = null!;
+        spare.Push(voice);
     }
 
     static void Unload(Voice voice)

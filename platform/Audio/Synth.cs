@@ -31,13 +31,10 @@ public static class Synth
     public static float[] Noise(float seconds, float volume = 1f, Envelope? envelope = null, int seed = 1, int sampleRate = AudioClip.DefaultFrequency)
     {
         var samples = new float[Frames(seconds, sampleRate)];
-        var state = (uint)seed | 1u;
+        var random = new XorShift((uint)seed);
         for (var i = 0; i < samples.Length; i++)
         {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            samples[i] = (((state >> 8) / 8388608f) - 1f) * volume;
+            samples[i] = ((random.NextFloat() * 2f) - 1f) * volume;
         }
 
         (envelope ?? Envelope.Soft).Apply(samples, sampleRate);

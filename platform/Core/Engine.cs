@@ -22,9 +22,9 @@ public sealed class Engine : IDisposable
         Options = options;
         Generation = ++generations;
         current = this;
-        DataFolder = options.DataFolder ?? Platform.DataFolder.Default();
+        DataFolder = options.DataFolder ?? Platform.DataFolder.Default(options.AppName);
         Platform.DataFolder.Prepare(DataFolder);
-        Log = new Logger(options.LogToStandardError, options.CaptureLog, Path.Combine(DataFolder, "gatewheel.log"));
+        Log = new Logger(options.LogToStandardError, options.CaptureLog, Path.Combine(DataFolder, options.AppName.ToLowerInvariant() + ".log"));
         Clock = options.Clock ?? new SystemClock();
         Time = new TimeState();
         Input = new InputState(options.Input ?? new NoInput());

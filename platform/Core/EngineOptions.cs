@@ -3,6 +3,12 @@ namespace Platform;
 /// <summary>How an engine is set up for its run.</summary>
 public sealed class EngineOptions
 {
+    /// <summary>
+    /// The application's name, set by its entry point: the window's title, the name of the data folder and
+    /// of the log file.
+    /// </summary>
+    public string AppName { get; init; } = "Game";
+
     /// <summary>The persistent data folder; the operating system's usual folder when none is given.</summary>
     public string? DataFolder { get; init; }
 

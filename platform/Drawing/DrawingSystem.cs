@@ -40,7 +40,7 @@ public sealed class DrawingSystem : EngineSystem
         ArgumentNullException.ThrowIfNull(surface);
         if (!worldSorted)
         {
-            SortStable(world, static (a, b) => a.SortingOrder - b.SortingOrder);
+            StableSort.Sort(world, static (a, b) => a.SortingOrder - b.SortingOrder);
             worldSorted = true;
         }
 
@@ -56,7 +56,7 @@ public sealed class DrawingSystem : EngineSystem
         surface.PopClip();
 
         // Canvases may change their sort order at any time; insertion sort is linear on a sorted list.
-        SortStable(screen, static (a, b) => a.SortOrder - b.SortOrder);
+        StableSort.Sort(screen, static (a, b) => a.SortOrder - b.SortOrder);
         for (var i = 0; i < screen.Count; i++)
         {
             screen[i].Draw(surface);
@@ -72,20 +72,4 @@ public sealed class DrawingSystem : EngineSystem
     internal void Remove(Drawable drawable) => world.Remove(drawable);
 
     internal void OrderChanged() => worldSorted = false;
-
-    static void SortStable<T>(List<T> items, Comparison<T> compare)
-    {
-        for (var i = 1; i < items.Count; i++)
-        {
-            var item = items[i];
-            var j = i - 1;
-            while (j >= 0 && compare(items[j], item) > 0)
-            {
-                items[j + 1] = items[j];
-                j--;
-            }
-
-            items[j + 1] = item;
-        }
-    }
 }

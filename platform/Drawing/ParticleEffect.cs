@@ -17,8 +17,12 @@ public sealed class ParticleEffect : Drawable
     [NotCopied]
     int alive;
 
+    // Its own sequence: the game's seeded random generator stays untouched by effects.
     [NotCopied]
-    uint seed;
+    XorShift random;
+
+    [NotCopied]
+    bool seeded;
 
     public Color StartColor { get; set; } = Color.White;
 
@@ -71,22 +75,23 @@ public sealed class ParticleEffect : Drawable
             particles = larger;
         }
 
-        if (seed == 0)
+        if (!seeded)
         {
-            seed = (uint)(SceneObject.GetHashCode() | 1);
+            random = new XorShift((uint)SceneObject.GetHashCode());
+            seeded = true;
         }
 
         var origin = Transform.Position;
         for (var i = 0; i < count && alive < wanted; i++)
         {
-            var angle = NextFloat() * MathF.Tau;
-            var speed = StartSpeed * (0.5f + (0.5f * NextFloat()));
+            var angle = random.NextFloat() * MathF.Tau;
+            var speed = StartSpeed * (0.5f + (0.5f * random.NextFloat()));
             particles[alive++] = new Particle
             {
                 Position = new Vector2(origin.X, origin.Y),
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Age = 0f,
-                Lifetime = StartLifetime * (0.75f + (0.25f * NextFloat())),
+                Lifetime = StartLifetime * (0.75f + (0.25f * random.NextFloat())),
                 Color = StartColor,
             };
         }
@@ -176,15 +181,6 @@ public sealed class ParticleEffect : Drawable
         {
             ArrayPool<Particle>.Shared.Return(particles);
         }
-    }
-
-    float NextFloat()
-    {
-        // xorshift: the game's seeded random generator stays untouched by effects.
-        seed ^= seed << 13;
-        seed ^= seed >> 17;
-        seed ^= seed << 5;
-        return (seed >> 8) / 16777216f;
     }
 
     struct Particle

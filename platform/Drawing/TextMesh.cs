@@ -6,7 +6,7 @@ namespace Platform;
 /// <summary>Text in the world: <see cref="Size"/> world units per line, placed by its anchor.</summary>
 public sealed class TextMesh : Drawable
 {
-    /// <summary>The text as set; none while it shows a number set by <see cref="SetNumber"/>.</summary>
+    /// <summary>The text as set; none while it shows a number set by <see cref="SetNumber(int)"/>.</summary>
     string? text = string.Empty;
 
     /// <summary>The digits of the number shown; written in place, so a changing score makes no strings.</summary>

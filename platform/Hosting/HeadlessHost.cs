@@ -13,14 +13,15 @@ public sealed class HeadlessHost : IDisposable
 
     readonly bool ownsFolder;
 
-    public HeadlessHost(string? dataFolder = null, IReadOnlyList<string>? resourceFolders = null, DateTime? now = null)
+    public HeadlessHost(string? dataFolder = null, IReadOnlyList<string>? resourceFolders = null, DateTime? now = null, string appName = "Game")
     {
         ownsFolder = dataFolder is null;
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "gatewheel-test-" + Guid.NewGuid().ToString("N"));
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "headless-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(now ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
         Input = new HeadlessInput();
         Engine = new Engine(new EngineOptions
         {
+            AppName = appName,
             DataFolder = DataFolder,
             ResourceFolders = resourceFolders ?? [],
             Clock = Clock,

@@ -3,14 +3,15 @@ namespace Platform;
 /// <summary>Where the player's saves live, per operating system; it never moves once chosen.</summary>
 public static class DataFolder
 {
-    const string Name = "gatewheel";
-
-    /// <summary>The folder for this user: XDG_DATA_HOME/gatewheel, %APPDATA%\Gatewheel or ~/Library/Application Support/Gatewheel.</summary>
-    public static string Default() =>
-        Resolve(OperatingSystem.IsWindows(), OperatingSystem.IsMacOS(), Environment.GetEnvironmentVariable, HomeFolder());
+    /// <summary>
+    /// The folder of the application <paramref name="appName"/> for this user: XDG_DATA_HOME/appname (in
+    /// lower case), %APPDATA%\AppName or ~/Library/Application Support/AppName.
+    /// </summary>
+    public static string Default(string appName) =>
+        Resolve(OperatingSystem.IsWindows(), OperatingSystem.IsMacOS(), Environment.GetEnvironmentVariable, HomeFolder(), appName);
 
     /// <summary>The folder named by "--data-dir DIR" in <paramref name="args"/>, else the default one.</summary>
-    public static string FromArguments(IReadOnlyList<string> args)
+    public static string FromArguments(IReadOnlyList<string> args, string appName)
     {
         ArgumentNullException.ThrowIfNull(args);
         for (var i = 0; i < args.Count - 1; i++)
@@ -21,7 +22,7 @@ public static class DataFolder
             }
         }
 
-        return Default();
+        return Default(appName);
     }
 
     /// <summary>
@@ -55,21 +56,22 @@ public static class DataFolder
         }
     }
 
-    internal static string Resolve(bool windows, bool mac, Func<string, string?> environment, string home)
+    internal static string Resolve(bool windows, bool mac, Func<string, string?> environment, string home, string appName)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(appName);
         if (windows)
         {
             var appData = environment("APPDATA");
-            return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, "Gatewheel");
+            return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, appName);
         }
 
         if (mac)
         {
-            return Path.Combine(home, "Library", "Application Support", "Gatewheel");
+            return Path.Combine(home, "Library", "Application Support", appName);
         }
 
         var xdg = environment("XDG_DATA_HOME");
-        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, Name);
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, appName.ToLowerInvariant());
     }
 
     static string HomeFolder()

@@ -27,33 +27,10 @@ public static class UISprites
         ArgumentOutOfRangeException.ThrowIfNegative(blur);
         var corner = radius + blur;
         var size = (corner * 2) + 2;
-        var rgba = new byte[size * size * 4];
         var half = size / 2f;
-        var inner = half - blur;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                // Signed distance to a rounded square of half-size `inner`, negative inside.
-                var qx = MathF.Abs(x + 0.5f - half) - (inner - radius);
-                var qy = MathF.Abs(y + 0.5f - half) - (inner - radius);
-                var distance = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length() + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
-                float alpha;
-                if (blur == 0)
-                {
-                    alpha = Math.Clamp(0.5f - distance, 0f, 1f);
-                }
-                else
-                {
-                    var t = Math.Clamp(1f - ((distance + (blur * 0.5f)) / blur), 0f, 1f);
-                    alpha = t * t * (3f - (2f * t));
-                }
-
-                Texture.WriteColor(rgba, (y * size) + x, new Color(1f, 1f, 1f, alpha));
-            }
-        }
-
-        var texture = new Texture(size, size, rgba);
+        var inner = new Vector2(half - blur, half - blur);
+        float Distance(float x, float y) => ShapeDistance.RoundedBox(new Vector2(x - half, y - half), inner, radius);
+        var texture = blur == 0 ? TextureShapes.Shape(size, size, Distance) : TextureShapes.SoftShape(size, size, Distance, blur);
         return new Sprite(texture, new RectangleF(0, 0, size, size), new Vector2(0.5f, 0.5f))
         {
             Name = blur == 0 ? $"rounded-{radius}" : $"shadow-{radius}-{blur}",

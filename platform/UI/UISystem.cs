@@ -29,19 +29,7 @@ internal sealed class UISystem : EngineSystem
 
     public void CanvasOrderChanged()
     {
-        // Insertion sort: stable, allocation-free, and the list is nearly sorted.
-        for (var i = 1; i < canvases.Count; i++)
-        {
-            var item = canvases[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(canvases[j], item) > 0)
-            {
-                canvases[j + 1] = canvases[j];
-                j--;
-            }
-
-            canvases[j + 1] = item;
-        }
+        StableSort.Sort(canvases, Compare);
     }
 
     public void DispatcherEnabled(UIInputDispatcher dispatcher)

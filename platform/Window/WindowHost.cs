@@ -62,13 +62,13 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("The window already runs an engine; dispose of its host first.");
         }
 
-        if ((DisplayProbe.Problem() ?? (nativeOpen ? null : OpenNative(engine.Application, options, engine.DataFolder))) is { } missing)
+        if ((DisplayProbe.Problem() ?? (nativeOpen ? null : OpenNative(engine.Application, options, options.Title ?? engine.Options.AppName, engine.DataFolder))) is { } missing)
         {
             problem = missing;
             return false;
         }
 
-        Raylib.SetWindowTitle(options.Title);
+        Raylib.SetWindowTitle(options.Title ?? engine.Options.AppName);
         if (Raylib.GetScreenWidth() != options.Width || Raylib.GetScreenHeight() != options.Height)
         {
             Raylib.SetWindowSize(options.Width, options.Height);
@@ -115,7 +115,7 @@ public sealed class WindowHost : IDisposable
 
         if (!TryOpen(engine, options, out var host, out var problem))
         {
-            Console.Error.WriteLine($"Gatewheel cannot start: {problem}");
+            Console.Error.WriteLine($"{engine.Options.AppName} cannot start: {problem}");
             return NoDisplayExitCode;
         }
 
@@ -244,7 +244,7 @@ public sealed class WindowHost : IDisposable
         attached = null;
     }
 
-    static string? OpenNative(ApplicationSettings app, WindowOptions options, string dataFolder)
+    static string? OpenNative(ApplicationSettings app, WindowOptions options, string title, string dataFolder)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (app.VSyncCount > 0)
@@ -260,7 +260,7 @@ public sealed class WindowHost : IDisposable
         NativeLog.Quiet();
         NativeHeap.ReturnLargeBlocks();
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.InitWindow(options.Width, options.Height, title);
         if (!Raylib.IsWindowReady())
         {
             return "the window could not be opened (no usable OpenGL driver?).";

@@ -3,9 +3,8 @@ namespace Platform;
 /// <summary>How the window host opens its window.</summary>
 public sealed record WindowOptions
 {
-    public const string DefaultTitle = "Gatewheel";
-
-    public string Title { get; init; } = DefaultTitle;
+    /// <summary>The window's title; the engine's application name when none is given.</summary>
+    public string? Title { get; init; }
 
     public int Width { get; init; } = 540;
 

@@ -5,7 +5,7 @@ using Platform;
 namespace Scenewright;
 
 /// <summary>
-/// The message box's shapes, made once per run: white rounded rectangles sliced so that a tint colours
+/// The message box's shapes, made once per process: white rounded rectangles sliced so that a tint colours
 /// them, cut into the four button shapes (rounded where they meet the box's outline), the box and its
 /// title bar, and a soft shadow.
 /// </summary>
@@ -18,7 +18,9 @@ internal sealed class MessageBoxArt
     public const float BoxRadius = 14f;
     public const float ShadowSpread = 14f;
 
-    public MessageBoxArt()
+    static MessageBoxArt? current;
+
+    MessageBoxArt()
     {
         var button = RoundedSquare(ButtonRadius);
         ButtonSprites =
@@ -44,7 +46,8 @@ internal sealed class MessageBoxArt
 
     public Sprite Shadow { get; }
 
-    public static MessageBoxArt Current => Engine.Current.Module<MessageBoxArt>();
+    /// <summary>Made on first use and kept for the process, as all generated art is.</summary>
+    public static MessageBoxArt Current => current ??= new MessageBoxArt();
 
     static Texture RoundedSquare(float radius)
     {
@@ -52,30 +55,17 @@ internal sealed class MessageBoxArt
         return TextureShapes.RoundedRectangle(side, side, Pixels(radius));
     }
 
-    /// <summary>A rounded square whose alpha fades out over <paramref name="soft"/> UI units at its edge.</summary>
+    /// <summary>A rounded square whose alpha fades out over <paramref name="soft"/> UI units inside its edge.</summary>
     static Texture SoftRoundedSquare(float radius, float soft)
     {
-        var r = Pixels(radius);
         var fade = Pixels(soft);
-        var side = r * 2 + 4;
-        var rgba = new byte[side * side * 4];
+        var side = (Pixels(radius) * 2) + 4;
         var half = side / 2f;
-        var inner = half - r;
-        for (var y = 0; y < side; y++)
-        {
-            for (var x = 0; x < side; x++)
-            {
-                var qx = MathF.Max(MathF.Abs(x + 0.5f - half) - inner, 0f);
-                var qy = MathF.Max(MathF.Abs(y + 0.5f - half) - inner, 0f);
-                var t = Math.Clamp((r - MathF.Sqrt((qx * qx) + (qy * qy))) / fade, 0f, 1f);
-                var alpha = t * t * (3f - (2f * t));
-                var o = ((y * side) + x) * 4;
-                rgba[o] = rgba[o + 1] = rgba[o + 2] = 255;
-                rgba[o + 3] = (byte)MathF.Round(alpha * 255f);
-            }
-        }
 
-        return new Texture(side, side, rgba);
+        // Measured to an outline half the fade inside the square's, so the fade ends at the square's edge.
+        var inset = new Vector2(half - (fade / 2f), half - (fade / 2f));
+        var corner = Pixels(radius) - (fade / 2f);
+        return TextureShapes.SoftShape(side, side, (x, y) => ShapeDistance.RoundedBox(new Vector2(x - half, y - half), inset, corner), fade);
     }
 
     static Sprite Whole(Texture texture, float radius)

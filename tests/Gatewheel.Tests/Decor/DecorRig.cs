@@ -4,7 +4,7 @@ using Platform;
 namespace Gatewheel.Tests.Decor;
 
 /// <summary>
-/// A headless engine with one decoration object at <paramref name="at"/> under a parent at (1, 1); the
+/// A headless engine with one decoration object at <c>at</c> under a parent at (1, 1); the
 /// frame that builds it lasts no time, the others 1/60 s unless a test says otherwise.
 /// </summary>
 internal sealed class DecorRig<T> : IDisposable where T : Component

@@ -1,4 +1,5 @@
 using Corvanta;
+using Corvanta.Economy;
 using Corvanta.Gamer;
 using Gatewheel.Tests.Round;
 using Menuweave;
@@ -32,16 +33,12 @@ public sealed class GameCentreTests : IDisposable
     public void A_round_s_score_and_progress_reach_the_local_game_centre_and_its_screens_open_from_the_menus()
     {
         Host.LoadScene(GameSetup.FirstScene);
+        Host.Step();
         Assert.IsType<SocialGameService>(GamerService.Current);
         RunUntilShown(MenuScenes.Main);
         Assert.True(Center.LocalPlayer!.IsAuthenticated);
 
-        Click("game");
-        RunUntilShown(MenuScenes.Level);
-        Click("easy");
-        Assert.True(Host.RunUntil(() => Host.ActiveSceneName == MenuScenes.Game, 5f));
-        AutopilotTests.Play(round, 9);
-        RunUntilShown(MenuScenes.Result);
+        PlayEasyRound(9);
 
         Assert.Equal([9L], Center.BestScores(Leaderboards.Easy).Select(entry => entry.Score));
         Assert.Equal(36.0, Center.Progress("Easy 25 points"), 3);
@@ -61,19 +58,54 @@ public sealed class GameCentreTests : IDisposable
         Click("ach");
         Assert.Contains("Easy 25 points    36 %", Rows(AchievementScreen));
         Assert.Contains("Played 3 days    33.3 %", Rows(AchievementScreen));
-        Assert.DoesNotContain(Host.Log, line => line.IsError);
+
+        // A fresh start has no inventory file yet; the inventory says so before it writes one.
+        Assert.DoesNotContain(Host.Log, line => line.IsError && !line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_second_launch_screen_keeps_the_one_services_object_and_its_selection()
     {
         Host.LoadScene(GameSetup.FirstScene);
+        Host.Step();
         var gamer = GamerService.Current;
+        Assert.NotNull(gamer);
 
         Host.LoadScene(GameSetup.FirstScene);
 
         Assert.Same(gamer, GamerService.Current);
         Assert.Single(Host.Log, line => line.Text == "SocialGameService.Login() - Authenticate player!");
+    }
+
+    [Fact]
+    public void A_fresh_start_logs_in_with_the_installation_id_binds_the_inventory_writes_its_file_and_reports_a_round()
+    {
+        Host.LoadScene(GameSetup.FirstScene);
+        Host.Step();
+
+        var id = Preferences.GetString("SSLocalUser");
+        Assert.Matches("^ID[0-9]{22}$", id);
+        Assert.Equal(id, Inventory.Current!.Id);
+        Assert.True(new FileInfo(Path.Combine(Host.DataFolder, "Inventory" + id + ".dat")).Length > 0);
+        Assert.Equal(10, Inventory.Current.GetCurrency("GEM"));
+        Assert.Equal(
+            ["LocalUser", "LocalUserService", "StorageService"],
+            [Preferences.GetString("CVLMLaunchMethod"), Preferences.GetString("SocialServiceLogin"), Preferences.GetString("CloudServiceLogin")]);
+        var chain = new[]
+        {
+            "Service LocalUserService selected.", "Service StorageService selected.", "Service SocialGameService selected.",
+            "Login succeeded", "Inventory.Connect()", "Inventory.Setup(" + id + ")", "Inventory.SaveState(" + id + ")",
+            "SocialGameService.Login() - Authenticate player!",
+        };
+        var lines = Host.Log.Select(line => line.Text).ToList();
+        Assert.Equal(chain, lines.Where(chain.Contains).Distinct());
+        Assert.False(Inventory.Paused);
+
+        RunUntilShown(MenuScenes.Main);
+        PlayEasyRound(4);
+
+        Assert.Equal([4L], Center.BestScores(Leaderboards.Easy).Select(entry => entry.Score));
+        Assert.Contains(Host.Log, line => line.Text == "ServiceManager.UpdateInventory()");
     }
 
     /// <summary>The texts of the open overlay screen, title and close button first.</summary>
@@ -87,6 +119,17 @@ public sealed class GameCentreTests : IDisposable
         }
 
         return texts.ConvertAll(text => text.Text);
+    }
+
+    /// <summary>From the main menu through the level screen into an easy round that scores <paramref name="points"/>, up to its result screen.</summary>
+    void PlayEasyRound(int points)
+    {
+        Click("game");
+        RunUntilShown(MenuScenes.Level);
+        Click("easy");
+        Assert.True(Host.RunUntil(() => Host.ActiveSceneName == MenuScenes.Game, 5f));
+        AutopilotTests.Play(round, points);
+        RunUntilShown(MenuScenes.Result);
     }
 
     void RunUntilShown(string scene) =>

@@ -68,13 +68,17 @@ internal sealed class RoundHost : IDisposable
 
     public T Gate<T>() where T : ColorGate => Wheel.GetComponentInChildren<T>()!;
 
-    /// <summary>Drops a body of that name straight into the gate's trigger area.</summary>
+    /// <summary>
+    /// Drops a brick straight into the gate's trigger area, named as the round names them; a name that is
+    /// a type's digit gives the brick that type, any other leaves it without one.
+    /// </summary>
     public SceneObject DropInto(ColorGate gate, string name)
     {
         var trigger = gate.GetComponent<BoxCollider>()!;
         var at = gate.Transform.TransformPoint(new Vector3(trigger.Offset, 0f));
         var brick = SceneObject.Instantiate(Controller.boxObj, at, new Vector3(0f, 0f, 45f));
         brick.Name = name;
+        brick.GetComponent<BrickFace>()!.colorType = name.Length == 1 && char.IsAsciiDigit(name[0]) ? name[0] - '0' : -1;
         brick.GetComponent<Rigidbody>()!.GravityScale = 0f;
         return brick;
     }

@@ -99,7 +99,7 @@ public sealed class RoundStartTests : IDisposable
     }
 
     [Fact]
-    public void TheRoundStateStartsFreshAndTheWheelWithGrayAtTheTop()
+    public void TheRoundStateStartsFreshWithoutAPopAndTheWheelWithGrayAtTheTop()
     {
         GameController.points = 5;
         GameController.moves = 0;
@@ -108,6 +108,7 @@ public sealed class RoundStartTests : IDisposable
         Assert.Equal(0, GameController.points);
         Assert.Equal(1, GameController.moves);
         Assert.False(GameController.isGameOver);
+        Assert.Equal(0f, PointText.angle);
 
         var gray = round.Gate<ColorGray>();
         var top = gray.Transform.TransformPoint(new System.Numerics.Vector3(gray.GetComponent<BoxCollider>()!.Offset, 0f));

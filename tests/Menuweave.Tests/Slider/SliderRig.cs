@@ -6,7 +6,7 @@ namespace Menuweave.Tests.Slider;
 /// <summary>
 /// A headless engine with one slider at the origin: cap images 20 x 10 pixels, a knob of 0.5 x 0.5 world
 /// units, scale 2 unless a test sets another (so the caps sit at x = -2 and +2), and a recording listener
-/// unless <c>listener</c> is false. <paramref name="setUp"/> runs on the slider before its first frame.
+/// unless <c>listener</c> is false. <c>setUp</c> runs on the slider before its first frame.
 /// </summary>
 internal sealed class SliderRig : IDisposable
 {

@@ -222,25 +222,25 @@ public sealed class StorageTests : IDisposable
     [InlineData(false, true, "/ignored", "/Users/p", "/Users/p/Library/Application Support/Gatewheel")]
     public void The_data_folder_follows_the_operating_system(bool windows, bool mac, string? xdg, string home, string expected)
     {
-        Assert.Equal(expected, DataFolder.Resolve(windows, mac, name => name == "XDG_DATA_HOME" ? xdg : null, home));
+        Assert.Equal(expected, DataFolder.Resolve(windows, mac, name => name == "XDG_DATA_HOME" ? xdg : null, home, "Gatewheel"));
     }
 
     [Fact]
     public void The_data_folder_moves_with_the_argument()
     {
-        Assert.Equal(Path.GetFullPath("/tmp/portable"), DataFolder.FromArguments(["--fullscreen", "--data-dir", "/tmp/portable"]));
+        Assert.Equal(Path.GetFullPath("/tmp/portable"), DataFolder.FromArguments(["--fullscreen", "--data-dir", "/tmp/portable"], "Gatewheel"));
     }
 
     [Fact]
     public void The_log_writes_its_lines_to_the_data_folder()
     {
-        using (var host = new HeadlessHost(folder))
+        using (var host = new HeadlessHost(folder, appName: "Kestrel"))
         {
             Log.Write("SocialGameService.Login() - Authenticate player!");
             Log.Error("broken");
         }
 
-        var lines = File.ReadAllLines(Path.Combine(folder, "gatewheel.log"));
+        var lines = File.ReadAllLines(Path.Combine(folder, "kestrel.log"));
         Assert.Equal(["SocialGameService.Login() - Authenticate player!", "error: broken"], lines);
     }
 

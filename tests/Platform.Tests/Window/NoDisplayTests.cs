@@ -17,7 +17,7 @@ public class NoDisplayTests
         var saved = Environment.GetEnvironmentVariable("DISPLAY");
         var savedError = Console.Error;
         var error = new StringWriter();
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(appName: "Kestrel");
         try
         {
             Environment.SetEnvironmentVariable("DISPLAY", display);
@@ -26,7 +26,7 @@ public class NoDisplayTests
             var code = WindowHost.RunGame(host.Engine);
 
             Assert.Equal(WindowHost.NoDisplayExitCode, code);
-            Assert.Contains("Gatewheel cannot start", error.ToString(), StringComparison.Ordinal);
+            Assert.Contains("Kestrel cannot start", error.ToString(), StringComparison.Ordinal);
             Assert.Contains(reason, error.ToString(), StringComparison.Ordinal);
         }
         finally

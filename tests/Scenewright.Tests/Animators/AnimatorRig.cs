@@ -5,7 +5,7 @@ using Platform.UI;
 namespace Scenewright.Tests.Animators;
 
 /// <summary>
-/// A headless engine with a canvas and UI elements of 100 x 50 UI units at its centre; <paramref name="build"/>
+/// A headless engine with a canvas and UI elements of 100 x 50 UI units at its centre; <c>build</c>
 /// adds the components. The frame that builds the scene lasts no time; the others last 1/60 s unless a
 /// test says otherwise.
 /// </summary>

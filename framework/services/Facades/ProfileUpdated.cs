@@ -1,0 +1,4 @@
+namespace Corvanta;
+
+/// <summary>Told that a social profile changed.</summary>
+public delegate void ProfileUpdated(UserProfile profile);
