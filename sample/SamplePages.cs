@@ -7,4 +7,5 @@ internal static class SamplePages
     public const string Counters = "CountersPage";
     public const string Clocks = "ClocksPage";
     public const string Animators = "AnimatorsPage";
+    public const string Promotions = "PromotionsPage";
 }

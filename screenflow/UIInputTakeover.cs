@@ -18,6 +18,7 @@ public sealed class UIInputTakeover
         saved = UIInputDispatcher.Current;
         saved?.SceneObject.SetActive(false);
         own = overlay.AddComponent<UIInputDispatcher>();
+        own.Modal = true;
         overlay.AddComponent<StandardInputHandler>();
         UIInputDispatcher.Current = own;
     }

@@ -7,7 +7,7 @@ namespace Corvanta.Login;
 /// A social account made on the device: an installation id, made at the first login and kept in the
 /// preference store across runs and logouts, logs in at once as "Player".
 /// </summary>
-public sealed class LocalUserService : OfflineSocialService
+public sealed partial class LocalUserService : OfflineSocialService
 {
     const string InstallationIdKey = "SSLocalUser";
 

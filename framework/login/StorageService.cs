@@ -8,7 +8,7 @@ namespace Corvanta.Login;
 /// balance, purchase and consumption requests at once from the current inventory and the economy settings,
 /// changing neither; the inventory and the economy service apply what it confirms.
 /// </summary>
-public sealed class StorageService : Component, ICloudService, IValidationService
+public sealed partial class StorageService : Component, ICloudService, IValidationService
 {
     public const string ServiceId = "StorageService";
 

@@ -45,20 +45,20 @@ internal static class MessageDialogOverlay
         OverlayParts.Shadow(box, 14f, 14f, 5f, Shadow);
         OverlayParts.Panel(OverlayParts.Child("Background", box, OverlayParts.Stretch()), 14f, Panel);
 
-        var title = OverlayParts.Text(OverlayParts.Child("Title", box, TopBand(TitleTop, TitleHeight, Margin, Margin)), 22f, TitleText, TextAnchor.MiddleCenter);
+        var title = OverlayParts.Text(OverlayParts.Child("Title", box, PanelParts.TopBand(TitleTop, TitleHeight, Margin, Margin)), 22f, TitleText, TextAnchor.MiddleCenter);
         title.Wrap = false;
-        var line = OverlayParts.Child("Separator", box, TopBand(ContentTop - 7f, 1f, Margin, Margin)).AddComponent<UIImage>();
+        var line = OverlayParts.Child("Separator", box, PanelParts.TopBand(ContentTop - 7f, 1f, Margin, Margin)).AddComponent<UIImage>();
         line.Color = Separator;
         line.RaycastTarget = false;
 
-        var iconRect = TopBand(ContentTop, IconSize, Margin, 0f);
+        var iconRect = PanelParts.TopBand(ContentTop, IconSize, Margin, 0f);
         iconRect.AnchorMax = new Vector2(0f, 1f);
         iconRect.Pivot = new Vector2(0f, 1f);
         iconRect.AnchoredPosition = new Vector2(Margin, -ContentTop);
         iconRect.SizeDelta = new Vector2(IconSize, IconSize);
         var icon = OverlayParts.Child("Icon", box, iconRect).AddComponent<UIImage>();
 
-        var questionRect = TopBand(ContentTop, 40f, Margin, Margin);
+        var questionRect = PanelParts.TopBand(ContentTop, 40f, Margin, Margin);
         var question = OverlayParts.Text(OverlayParts.Child("Question", box, questionRect), QuestionSize, QuestionText, TextAnchor.MiddleCenter);
 
         var rowRect = new UIRect
@@ -117,14 +117,4 @@ internal static class MessageDialogOverlay
         var below = buttons > 0 ? Margin + ButtonHeight + Margin : Margin;
         dialog.box.SetHeight(ContentTop + content + below);
     }
-
-    /// <summary>A band across the parent, <paramref name="top"/> units below its top edge, inset at the sides.</summary>
-    static UIRect TopBand(float top, float height, float left, float right) => new()
-    {
-        AnchorMin = new Vector2(0f, 1f),
-        AnchorMax = Vector2.One,
-        Pivot = new Vector2(0.5f, 1f),
-        AnchoredPosition = new Vector2((left - right) / 2f, -top),
-        SizeDelta = new Vector2(-(left + right), height),
-    };
 }

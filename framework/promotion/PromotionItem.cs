@@ -39,4 +39,14 @@ public sealed class PromotionItem
 
     /// <summary>The loaded icon picture, kept at run time; not part of the data.</summary>
     public Sprite? Sprite { get; set; }
+
+    /// <summary>Tells false at once when the item has no icon address; the panels download icons themselves.</summary>
+    public void LoadIcon(Action<bool> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (IconUrl.Length == 0)
+        {
+            callback(false);
+        }
+    }
 }

@@ -10,8 +10,8 @@ internal static class VolumeSliders
     public static void Build(Vector3 musicAt, Vector3 soundAt)
     {
         var card = new SceneObject("VolumeCard");
-        card.Transform.LocalPosition = (musicAt + soundAt) / 2f + new Vector3(0f, 0.2f, 0f);
-        card.Transform.LocalScale = new Vector3(1f, (MathF.Abs(musicAt.Y - soundAt.Y) + 1.7f) / MenuArt.Panel.WorldSize.Y, 1f);
+        card.Transform.LocalPosition = (musicAt + soundAt) / 2f + new Vector3(0f, 0.3f, 0f);
+        card.Transform.LocalScale = new Vector3(1f, (MathF.Abs(musicAt.Y - soundAt.Y) + 1.9f) / MenuArt.Panel.WorldSize.Y, 1f);
         card.AddComponent(new SpriteRenderer
         {
             Sprite = MenuArt.Panel,
@@ -27,8 +27,8 @@ internal static class VolumeSliders
     static void Slider(optionsBarListener listener, string barId, string caption, Vector3 at)
     {
         var reach = VolumeSliderArt.SliderScale;
-        MenuKit.Text(barId + "Caption", caption, at + new Vector3(-reach, 0.55f, 0f), 0.34f, MenuPalette.LightBlue, TextAnchor.MiddleLeft);
-        var value = MenuKit.Text(barId + "Value", string.Empty, at + new Vector3(reach, 0.55f, 0f), 0.32f, MenuPalette.Muted, TextAnchor.MiddleRight);
+        MenuKit.Text(barId + "Caption", caption, at + new Vector3(-reach, 0.8f, 0f), 0.34f, MenuPalette.LightBlue, TextAnchor.MiddleLeft);
+        var value = MenuKit.Text(barId + "Value", string.Empty, at + new Vector3(reach, 0.8f, 0f), 0.32f, MenuPalette.Muted, TextAnchor.MiddleRight);
 
         var go = new SceneObject(barId);
         go.Transform.LocalPosition = at;

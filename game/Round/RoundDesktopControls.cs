@@ -2,8 +2,9 @@ using Platform;
 using Scenewright;
 
 /// <summary>
-/// The round on a keyboard: Left/Right (and A/D) turn the wheel as taps on that half would, Escape presses
-/// the pause button, and a window that loses focus pauses the round.
+/// The round on a keyboard or gamepad: Left/Right (A/D, the D-pad, the shoulder buttons) turn the wheel as
+/// taps on that half would, Escape (a gamepad's B) or Start presses the pause button, and a window that
+/// loses focus pauses the round.
 /// </summary>
 public sealed class RoundDesktopControls : Component
 {
@@ -22,7 +23,7 @@ public sealed class RoundDesktopControls : Component
         }
 
         // On the release, as the pause box closes on one: the press that opens it must not close it too.
-        if (Input.GetKeyUp(Key.Escape) && !PauseController.Paused)
+        if (!PauseController.Paused && (Input.GetKeyUp(Key.GamepadStart) || Input.UseBackKey()))
         {
             controller.PauseButton();
         }

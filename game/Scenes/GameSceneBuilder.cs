@@ -293,6 +293,9 @@ public static class GameSceneBuilder
         image.Color = new Color(1f, 1f, 1f, 0.14f);
         var click = button.AddComponent<UIButton>();
         click.TargetGraphic = image;
+
+        // Escape and a gamepad's Start pause; the arrows turn the wheel and never stop on this button.
+        click.Navigable = false;
         click.AddClickHandler(controller.PauseButton);
 
         foreach (var x in (ReadOnlySpan<float>)[-8f, 8f])

@@ -8,10 +8,15 @@ internal static class OptionsScene
     [
         ("click left / right", "turn the wheel"),
         ("\u2190 \u2192  or  A D", "turn the wheel"),
+        ("\u2191 \u2193  Tab", "choose a button"),
+        ("Enter  Space", "press it; \u2190 \u2192 move a slider"),
         ("Esc", "back, pause"),
-        ("F11", "fullscreen"),
-        ("Ctrl+M", "mute"),
+        ("pad: D-pad, stick, LB RB", "choose, turn the wheel"),
+        ("pad: A  B  Start", "press, back, pause"),
+        ("F11  Ctrl+M", "fullscreen, mute"),
     ];
+
+    const float RowStep = 0.46f;
 
     public static void Build(Scene scene)
     {
@@ -22,7 +27,8 @@ internal static class OptionsScene
         VolumeSliders.Build(new Vector3(0f, 3.6f, 0f), new Vector3(0f, 1.9f, 0f));
 
         var card = new SceneObject("ControlsCard");
-        card.Transform.LocalPosition = new Vector3(0f, -1.45f, 0f);
+        card.Transform.LocalPosition = new Vector3(0f, -2.05f, 0f);
+        card.Transform.LocalScale = new Vector3(1f, ((Controls.Length * RowStep) + 1.1f) / MenuArt.Panel.WorldSize.Y, 1f);
         card.AddComponent(new SpriteRenderer
         {
             Sprite = MenuArt.Panel,
@@ -32,9 +38,9 @@ internal static class OptionsScene
         MenuKit.Text("ControlsTitle", "CONTROLS", new Vector3(0f, -0.05f, 0f), 0.34f, MenuPalette.LightBlue);
         for (var i = 0; i < Controls.Length; i++)
         {
-            var y = -0.7f - (i * 0.52f);
-            MenuKit.Text("Keys", Controls[i].Keys, new Vector3(-0.2f, y, 0f), 0.3f, MenuPalette.Text, TextAnchor.MiddleRight);
-            MenuKit.Text("Action", Controls[i].Action, new Vector3(0.2f, y, 0f), 0.3f, MenuPalette.Muted, TextAnchor.MiddleLeft);
+            var y = -0.62f - (i * RowStep);
+            MenuKit.Text("Keys", Controls[i].Keys, new Vector3(-0.15f, y, 0f), 0.27f, MenuPalette.Text, TextAnchor.MiddleRight);
+            MenuKit.Text("Action", Controls[i].Action, new Vector3(0.15f, y, 0f), 0.27f, MenuPalette.Muted, TextAnchor.MiddleLeft);
         }
 
         var listener = MenuKit.Listener<optionsButtonListener>();

@@ -25,5 +25,9 @@ public static class Input
 
     public static bool GetKey(Key key) => Engine.Current.Input.GetKey(key);
 
-    public static bool BackKeyDown => Engine.Current.Input.BackKeyDown;
+    /// <summary>The back key was released this frame and nothing has taken it yet.</summary>
+    public static bool BackKeyUp => Engine.Current.Input.BackKeyUp;
+
+    /// <summary>Takes this frame's back key release: true for its one consumer.</summary>
+    public static bool UseBackKey() => Engine.Current.Input.UseBackKey();
 }

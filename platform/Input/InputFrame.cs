@@ -10,6 +10,9 @@ public sealed class InputFrame
     internal readonly HashSet<Key> HeldKeys = new();
     internal readonly StringBuilder Typed = new();
 
+    // Events handed out in earlier frames, taken again so that reporting a key allocates nothing.
+    readonly List<GuiEvent> spare = new();
+
     /// <summary>The pointer went down during this frame.</summary>
     public bool PointerPressed { get; set; }
 
@@ -21,18 +24,18 @@ public sealed class InputFrame
     /// <summary>Window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>How far the mouse wheel turned during this frame, in notches; positive away from the player.</summary>
+    /// <summary>Mouse wheel notches turned during this frame; positive away from the player (scrolls up).</summary>
     public float WheelMove { get; set; }
 
     public void KeyDown(Key key)
     {
-        EventList.Add(new GuiEvent(GuiEventType.KeyDown, key));
+        Add(GuiEventType.KeyDown, key);
         HeldKeys.Add(key);
     }
 
     public void KeyUp(Key key)
     {
-        EventList.Add(new GuiEvent(GuiEventType.KeyUp, key));
+        Add(GuiEventType.KeyUp, key);
         HeldKeys.Remove(key);
     }
 
@@ -44,10 +47,25 @@ public sealed class InputFrame
 
     internal void ClearEvents()
     {
+        spare.AddRange(EventList);
         EventList.Clear();
         Typed.Clear();
         PointerPressed = false;
         PointerReleased = false;
         WheelMove = 0f;
+    }
+
+    void Add(GuiEventType type, Key key)
+    {
+        if (spare.Count == 0)
+        {
+            EventList.Add(new GuiEvent(type, key));
+            return;
+        }
+
+        var reused = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        reused.Set(type, key);
+        EventList.Add(reused);
     }
 }

@@ -1,6 +1,6 @@
 namespace Platform;
 
-/// <summary>Keyboard keys the game and its tools react to.</summary>
+/// <summary>Keys the game and its tools react to: the keyboard's, and a gamepad's Start.</summary>
 public enum Key
 {
     None,
@@ -27,4 +27,7 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+
+    /// <summary>A gamepad's Start button; the pad's other buttons arrive as the keys they stand for.</summary>
+    GamepadStart,
 }

@@ -99,6 +99,7 @@ public sealed class Canvas : Component, IScreenDrawable
         var visitor = new CanvasDrawVisitor(surface, new Matrix3x2(scale, 0, 0, -scale, view.X, view.Y + view.Height));
         CanvasWalker.Walk(this, ref visitor);
         visitor.Finish();
+        SceneObject.Engine.Module<FocusRingDrawable>().DrawOver(this, surface);
     }
 
     protected internal override void OnEnable()

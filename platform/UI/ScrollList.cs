@@ -36,6 +36,9 @@ public sealed class ScrollList : Component
         set => assignedContent = value;
     }
 
+    /// <summary>UI units one notch of the mouse wheel scrolls.</summary>
+    public float WheelStep { get; set; } = 60f;
+
     /// <summary>The share of its speed the list keeps after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
@@ -98,6 +101,13 @@ public sealed class ScrollList : Component
     internal void EndDrag() => dragging = false;
 
     internal void StopMoving() => velocity = 0f;
+
+    /// <summary>Turning the wheel away from the player scrolls towards the top of the list.</summary>
+    internal void Wheel(float notches)
+    {
+        velocity = 0f;
+        ScrollOffset -= notches * WheelStep;
+    }
 
     /// <summary>Hangs the content from the top edge and keeps the offset in range when the content or the viewport changed size.</summary>
     internal void KeepInRange()

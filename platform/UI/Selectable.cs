@@ -12,7 +12,13 @@ public abstract class Selectable : Component
     [NotCopied]
     bool pressed;
 
+    [NotCopied]
+    bool focused;
+
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether the keys' focus stops here; a button that the keys reach another way says no.</summary>
+    public bool Navigable { get; set; } = true;
 
     /// <summary>The graphic tinted by the state; the object's own image when none is set.</summary>
     public UIGraphic? TargetGraphic { get; set; }
@@ -30,13 +36,16 @@ public abstract class Selectable : Component
 
     public SelectableState State =>
         !IsInteractable ? SelectableState.Disabled
-        : pressed && hovered ? SelectableState.Pressed
-        : hovered ? SelectableState.Hovered
+        : pressed && (hovered || focused) ? SelectableState.Pressed
+        : hovered || focused ? SelectableState.Hovered
         : SelectableState.Normal;
 
     internal void SetHovered(bool value) => hovered = value;
 
     internal void SetPressed(bool value) => pressed = value;
+
+    /// <summary>The keys' focus is here and its ring shows.</summary>
+    internal void SetFocused(bool value) => focused = value;
 
     /// <summary>Pressed and released over this element while it was interactable.</summary>
     internal abstract void Click();
@@ -47,6 +56,7 @@ public abstract class Selectable : Component
     {
         hovered = false;
         pressed = false;
+        focused = false;
         ShowState();
     }
 

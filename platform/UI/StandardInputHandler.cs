@@ -6,11 +6,25 @@ namespace Platform.UI;
 /// The standard input handling of a UI input dispatcher on the same object: while that dispatcher is
 /// current, the engine's pointer hovers, presses, clicks and drags the UI under it. A click reaches the
 /// topmost button under the pointer when the press began on it and ends on it; a press that moves past
-/// the drag threshold over a scrolling list drags the list instead.
+/// the drag threshold over a scrolling list drags the list instead, and the mouse wheel scrolls the list
+/// under the pointer. The keys move the focus between the elements in reading order (wrapping around;
+/// the first key shows the ring on the first element) and Enter or Space press and release the focused
+/// button as the pointer would.
 /// </summary>
 public sealed class StandardInputHandler : Component
 {
     readonly List<UIRaycastHit> hits = new();
+    readonly List<Selectable> targets = new();
+
+    [NotCopied]
+    Selectable? focusShown;
+
+    [NotCopied]
+    Selectable? keyPressed;
+
+    /// <summary>The focus went to the first element once; after that only the keys move it.</summary>
+    [NotCopied]
+    bool focusPlaced;
 
     [NotCopied]
     PointerEvent? pointer;
@@ -54,6 +68,15 @@ public sealed class StandardInputHandler : Component
         {
             Release(under);
         }
+
+        // The list under the pointer, also where its rows let the pointer through to the panel behind.
+        if (input.WheelMove != 0f && hits.Count > 0
+            && (FindAbove<ScrollList>(top) ?? SceneObject.Engine.System<UISystem>().ScrollListAt(hits[0].Canvas, pointer.Position)) is { } list)
+        {
+            list.Wheel(input.WheelMove);
+        }
+
+        Navigate(dispatcher, input);
     }
 
     protected internal override void OnDisable() => Cancel();
@@ -110,6 +133,82 @@ public sealed class StandardInputHandler : Component
         }
     }
 
+    void Navigate(UIInputDispatcher dispatcher, InputState input)
+    {
+        // An editing field (and the panel around it) has the keys, Tab and Enter included.
+        if (!input.FocusRingVisible || input.TextEditing)
+        {
+            ShowFocus(null);
+            ReleaseKey(click: false);
+            return;
+        }
+
+        var focus = dispatcher.Selected is { IsDestroyed: false } selected ? selected : null;
+        var step = NavigationKeys.Step(input);
+        var place = (focus is null && (!focusPlaced || input.FocusRingAppeared)) || step != 0;
+        focusPlaced = true;
+        if (place)
+        {
+            SceneObject.Engine.System<UISystem>().Navigable(targets);
+            var count = targets.Count;
+            var index = focus is null ? -1 : targets.IndexOf(focus);
+            if (count > 0 && index < 0)
+            {
+                focus = targets[0];
+            }
+            else if (count > 0 && !input.FocusRingAppeared)
+            {
+                focus = targets[(index + step + count) % count];
+            }
+
+            targets.Clear();
+            dispatcher.Selected = focus;
+        }
+
+        ShowFocus(focus);
+        if (focus is null)
+        {
+            return;
+        }
+
+        FocusRing.Around((UIRect)focus.Transform);
+        if (NavigationKeys.SubmitDown(input) && !input.FocusRingAppeared && focus.IsInteractable)
+        {
+            ReleaseKey(click: false);
+            keyPressed = focus;
+            focus.SetPressed(true);
+        }
+
+        if (NavigationKeys.SubmitUp(input))
+        {
+            ReleaseKey(click: ReferenceEquals(keyPressed, focus));
+        }
+    }
+
+    void ShowFocus(Selectable? focus)
+    {
+        if (ReferenceEquals(focus, focusShown))
+        {
+            return;
+        }
+
+        focusShown?.SetFocused(false);
+        focusShown = focus;
+        focus?.SetFocused(true);
+    }
+
+    /// <summary>Lets go of the button Enter or Space holds down, clicking it when the key came up over it.</summary>
+    void ReleaseKey(bool click)
+    {
+        var pressed = keyPressed;
+        keyPressed = null;
+        pressed?.SetPressed(false);
+        if (click && pressed is { IsInteractable: true, IsActiveAndEnabled: true })
+        {
+            pressed.Click();
+        }
+    }
+
     void Hover(Selectable? under)
     {
         if (ReferenceEquals(under, hovered))
@@ -126,6 +225,8 @@ public sealed class StandardInputHandler : Component
     void Cancel()
     {
         Hover(null);
+        ShowFocus(null);
+        ReleaseKey(click: false);
         if (pointer is null)
         {
             return;

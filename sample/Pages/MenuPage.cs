@@ -11,6 +11,7 @@ internal static class MenuPage
         (SamplePages.Counters, "COUNTERS", "SpriteCounter and TextCounter"),
         (SamplePages.Clocks, "CLOCKS", "AnalogClock, DigitalClock and DigitalTextClock"),
         (SamplePages.Animators, "ANIMATORS", "SidePanel and the UIElement animators"),
+        (SamplePages.Promotions, "PROMOTIONS", "PromotionPanel and AppRewardPanel"),
     ];
 
     public static void Build(Scene scene)

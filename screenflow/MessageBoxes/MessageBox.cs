@@ -14,9 +14,6 @@ public sealed class MessageBox : Component
     /// <summary>The name of the overlay scene that carries a box.</summary>
     public const string OverlaySceneName = "MessageBox";
 
-    /// <summary>UI units the message moves for one notch of the mouse wheel.</summary>
-    const float WheelStep = 40f;
-
     internal CanvasGroup canvasGroup = null!;
     internal UIText title = null!;
     internal UIText message = null!;
@@ -238,7 +235,7 @@ public sealed class MessageBox : Component
         messageThumb_RT.AnchoredPosition = messageThumb_RT.AnchoredPosition with { Y = -top };
     }
 
-    /// <summary>The wheel, Page Up, Page Down, Home and End move a message that scrolls.</summary>
+    /// <summary>Page Up, Page Down, Home and End move a message that scrolls; the UI's input handling turns the wheel over the box into scrolling.</summary>
     void ScrollMessage()
     {
         if (messageScroll.MaxOffset <= 0f || state is PanelState.GoHidden or PanelState.Hidden)
@@ -247,7 +244,7 @@ public sealed class MessageBox : Component
         }
 
         var page = messageView.Height - (message.FontSize * Font.LineHeight);
-        var offset = messageScroll.ScrollOffset - (Input.WheelMove * WheelStep);
+        var offset = messageScroll.ScrollOffset;
         if (Input.GetKeyDown(Key.PageDown))
         {
             offset += page;

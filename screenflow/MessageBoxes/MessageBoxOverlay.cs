@@ -70,6 +70,7 @@ internal static class MessageBoxOverlay
         var viewport = Child("Message", boxPanel, messageView);
         viewport.AddComponent<UIImage>().Color = Color.Clear;
         var scroll = viewport.AddComponent<ScrollList>();
+        scroll.WheelStep = 40f;
         var messageRect = TopBand(0f, MessageHeight, 0f);
         var message = Text(Child("MessageText", viewport, messageRect), MessageSize, MessageText, TextAnchor.MiddleCenter);
 

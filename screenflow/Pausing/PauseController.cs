@@ -17,7 +17,7 @@ public static class PauseController
     public static bool Paused => State.Paused;
 
     /// <summary>Whether the pointer is over a UI element; false when no UI input dispatcher is current.</summary>
-    public static bool IsUITouch => IsPointerOverUIObject();
+    public static bool IsUITouch => UIInputDispatcher.PointerOverUI;
 
     /// <summary>Notified in the order of subscription, after the time scale has changed.</summary>
     public static event GamePaused GamePaused
@@ -51,28 +51,6 @@ public static class PauseController
         state.Paused = false;
         Time.TimeScale = state.TimeScale;
         state.Subscribers?.Invoke(false);
-    }
-
-    static bool IsPointerOverUIObject()
-    {
-        if (UIInputDispatcher.Current is not { } dispatcher)
-        {
-            return false;
-        }
-
-        var state = State;
-        if (state.Pointer is not { } pointer || !ReferenceEquals(pointer.Dispatcher, dispatcher))
-        {
-            state.Pointer = pointer = new PointerEvent(dispatcher);
-        }
-
-        pointer.Position = Input.PointerPosition;
-        var hits = state.Hits;
-        hits.Clear();
-        dispatcher.RaycastAll(pointer, hits);
-        var over = hits.Count > 0;
-        hits.Clear();
-        return over;
     }
 
     /// <summary>Forces the running state at time scale 1, without a notification.</summary>

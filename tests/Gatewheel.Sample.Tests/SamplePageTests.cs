@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvanta.Promotion;
 using Menuweave;
 using Platform;
 using Scenewright;
@@ -21,6 +22,7 @@ public sealed class SamplePageTests : IDisposable
     [InlineData(SamplePages.Counters)]
     [InlineData(SamplePages.Clocks)]
     [InlineData(SamplePages.Animators)]
+    [InlineData(SamplePages.Promotions)]
     public void EachMenuButtonOpensItsPageAndBackLeadsToTheMenu(string page)
     {
         Click(page);
@@ -88,6 +90,25 @@ public sealed class SamplePageTests : IDisposable
         Assert.All(Find<UIElementMoveRT>(), m => Assert.False(m.running));
         Assert.All(Find<UIElementScale>(), s => Assert.Equal(Vector3.One, s.rt!.LocalScale));
         Assert.All(Find<SidePanel>(), p => Assert.InRange(p.rt!.AnchoredPosition.X - p.posS.X, 0f, 0.5f));
+    }
+
+    [Fact]
+    public void ThePromotionsPageOpensTheStripAndTheRewardScreen()
+    {
+        Click(SamplePages.Promotions);
+        RunUntilShown(SamplePages.Promotions);
+
+        Click(PromotionsListener.Bottom);
+        Assert.True(host.Engine.Scenes.IsLoaded(PromotionPanel.OverlaySceneName));
+        Assert.Equal(3, Find<PromoItemPanel>().Count(icon => icon.SceneObject.ActiveSelf));
+        host.Run(12f);
+        Assert.False(host.Engine.Scenes.IsLoaded(PromotionPanel.OverlaySceneName));
+
+        Click(PromotionsListener.Rewards);
+        RunUntilShown(AppRewardPanel.SceneName);
+        Assert.Equal(3, Find<RewardPanelItem>().Count(row => row.SceneObject.ActiveSelf));
+        host.PressKey(Key.Escape);
+        RunUntilShown(SamplePages.Promotions);
     }
 
     List<T> Find<T>() where T : class

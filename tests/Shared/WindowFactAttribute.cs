@@ -3,7 +3,7 @@ using Platform;
 namespace Gatewheel.TestSupport;
 
 /// <summary>A test that opens the real window: skipped, with the reason, where no display can be reached.</summary>
-public sealed class WindowFactAttribute : FactAttribute
+public sealed class WindowFactAttribute : FactAttribute, IOpensWindow
 {
     public WindowFactAttribute()
     {

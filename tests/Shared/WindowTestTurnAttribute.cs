@@ -18,7 +18,7 @@ public sealed class WindowTestTurnAttribute : BeforeAfterTestAttribute
 
     public override void Before(MethodInfo methodUnderTest)
     {
-        if (methodUnderTest.GetCustomAttribute<WindowFactAttribute>() is null)
+        if (methodUnderTest.GetCustomAttribute<FactAttribute>() is not IOpensWindow)
         {
             return;
         }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Platform;
+using Platform.UI;
 
 namespace Menuweave;
 
 /// <summary>
 /// A sprite button: follows the pointer itself through its object's 2D collider, runs the press
-/// animation and reports presses, releases and selections to its <see cref="Listener"/>.
+/// animation and reports presses, releases and selections to its <see cref="Listener"/>. The keys press
+/// it too (<see cref="KeyDown"/>, <see cref="KeyUp"/>), with the same animation and notifications.
 /// </summary>
 public class Button : ButtonAnimation
 {
@@ -38,6 +40,15 @@ public class Button : ButtonAnimation
 
     float alpha = 1f;
 
+    [NotCopied]
+    bool keyHeld;
+
+    [NotCopied]
+    bool keyWentDown;
+
+    [NotCopied]
+    bool keyWentUp;
+
     public ButtonState State => state;
 
     public virtual float Alpha
@@ -57,6 +68,39 @@ public class Button : ButtonAnimation
 
     public void Show() => SceneObject.SetActive(true);
 
+    /// <summary>A key presses the button as a press of the pointer inside it would.</summary>
+    public void KeyDown()
+    {
+        keyHeld = true;
+        keyWentDown = true;
+    }
+
+    /// <summary>The key comes up: the button is released inside, so it is selected.</summary>
+    public void KeyUp()
+    {
+        if (keyHeld)
+        {
+            keyHeld = false;
+            keyWentUp = true;
+        }
+    }
+
+    /// <summary>The world box of the button's collider, where its focus ring goes.</summary>
+    public bool TryGetBounds(out Vector2 centre, out Vector2 size)
+    {
+        if (GetComponent<BoxCollider>() is not { } box)
+        {
+            centre = size = default;
+            return false;
+        }
+
+        var scale = Transform.LossyScale;
+        var position = Transform.Position;
+        size = box.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        centre = new Vector2(position.X, position.Y) + (box.Offset * new Vector2(scale.X, scale.Y));
+        return true;
+    }
+
     /// <summary>Whether the world point lies inside this object's 2D collider; never without one.</summary>
     public bool PointInside(Vector2 point) => GetComponent<Collider>() is { } collider && collider.OverlapPoint(point);
 
@@ -68,14 +112,23 @@ public class Button : ButtonAnimation
     protected override void Update()
     {
         UpdateAnimation();
-        if (UiPointer.IsOverUi())
+        bool inside, held, wentDown, wentUp;
+        if (keyHeld || keyWentUp)
         {
-            return;
+            (inside, held, wentDown, wentUp) = (true, keyHeld, keyWentDown, keyWentUp);
+            keyWentDown = keyWentUp = false;
+        }
+        else
+        {
+            if (UIInputDispatcher.PointerOverUI)
+            {
+                return;
+            }
+
+            var world = Camera.Main.ScreenToWorld(Input.PointerPosition);
+            (inside, held, wentDown, wentUp) = (PointInside(new Vector2(world.X, world.Y)), Input.PointerHeld, Input.PointerDown, Input.PointerUp);
         }
 
-        var held = Input.PointerHeld;
-        var world = Camera.Main.ScreenToWorld(Input.PointerPosition);
-        var inside = PointInside(new Vector2(world.X, world.Y));
         var twoState = AnimationType == ButtonType.TwoState;
 
         if (!(held && inside) && progress == 1f)
@@ -85,7 +138,7 @@ public class Button : ButtonAnimation
 
         if (inside && held)
         {
-            if (ActivateType == ButtonTrigger.TouchMovedInside || Input.PointerDown)
+            if (ActivateType == ButtonTrigger.TouchMovedInside || wentDown)
             {
                 if (state == ButtonState.Up)
                 {
@@ -96,7 +149,7 @@ public class Button : ButtonAnimation
                 Play(twoState);
             }
         }
-        else if (inside && Input.PointerUp)
+        else if (inside && wentUp)
         {
             if (state == ButtonState.Down)
             {

@@ -131,6 +131,37 @@ public class ProgressBar : Component
         }
     }
 
+    /// <summary>Moves the value by <paramref name="amount"/> (the keys' step), tells the listener and lays the pieces out.</summary>
+    public void Nudge(float amount)
+    {
+        var value = Math.Clamp(Progress + amount, 0f, 1f);
+        if (value != Progress)
+        {
+            Progress = value;
+            Listener?.ValueChanged(BarId, Progress);
+        }
+
+        UpdateObjects(this);
+    }
+
+    /// <summary>The world box from cap to cap, as tall as the knob: where the focus ring goes.</summary>
+    public bool TryGetBounds(out Vector2 centre, out Vector2 size)
+    {
+        if (PointS is null || PointE is null || Button?.GetComponent<BoxCollider>() is not { } knob)
+        {
+            centre = size = default;
+            return false;
+        }
+
+        var start = PointS.Transform.Position;
+        var end = PointE.Transform.Position;
+        var scale = Button.Transform.LossyScale;
+        var knobSize = knob.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        centre = new Vector2((start.X + end.X) / 2f, (start.Y + end.Y) / 2f);
+        size = new Vector2(MathF.Abs(end.X - start.X) + knobSize.X, MathF.Max(MathF.Abs(end.Y - start.Y), knobSize.Y));
+        return true;
+    }
+
     protected override void Start()
     {
         if (Listener is not null)

@@ -76,6 +76,7 @@ internal static class GameCenterScreens
         var root = new SceneObject(name, new UIRect(), null);
         root.AddComponent<Canvas>().SortOrder = 900;
         var dispatcher = root.AddComponent<UIInputDispatcher>();
+        dispatcher.Modal = true;
         root.AddComponent<StandardInputHandler>();
 
         var backdrop = Element("Backdrop", root, Vector2.Zero, Vector2.One);
@@ -115,11 +116,13 @@ internal static class GameCenterScreens
             Text(row, text, isHeading ? 28f : 24f, isHeading ? HeadingColor : RowColor, TextAnchor.MiddleLeft).RaycastTarget = false;
         }
 
-        viewport.SceneObject.AddComponent<ScrollList>().Content = content;
+        var list = viewport.SceneObject.AddComponent<ScrollList>();
+        list.Content = content;
 
         var screen = root.AddComponent<GameCenterScreen>();
         screen.Dispatcher = dispatcher;
         screen.CloseButton = button;
+        screen.List = list;
     }
 
     static UIRect Element(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax)

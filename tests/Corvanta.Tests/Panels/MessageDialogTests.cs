@@ -56,6 +56,7 @@ public sealed class MessageDialogTests : IDisposable
     [Theory]
     [InlineData("yes", 0)]
     [InlineData("no", 1)]
+    [InlineData("keys", 1)]
     [InlineData("escape", -1)]
     [InlineData("escape while fading in", -1)]
     [InlineData("click while fading in", -1)]
@@ -77,6 +78,14 @@ public sealed class MessageDialogTests : IDisposable
             case "no":
             case "click while fading in":
                 Tap(dialog.buttons[1]);
+                break;
+            case "keys":
+                host.PressKey(Key.Tab);
+                host.PressKey(Key.Tab);
+                host.Input.KeyDown(Key.Enter);
+                host.Step();
+                host.Input.KeyUp(Key.Enter);
+                host.Step();
                 break;
             default:
                 host.PressKey(Key.Escape);

@@ -80,6 +80,39 @@ public sealed class PauseDialogTests : IDisposable
         Assert.False(MessageBox.IsOpen);
     }
 
+    [Theory]
+    [InlineData(Key.Escape, new[] { Key.Down, Key.Enter }, "gameScene")]
+    [InlineData(Key.GamepadStart, new[] { Key.Down, Key.Down, Key.Space }, "levelScene")]
+    [InlineData(Key.Escape, new[] { Key.Tab, Key.Tab, Key.Up, Key.Enter }, "gameScene")]
+    public void TheKeysChooseInTheDialogWithTheFocusStartingOnResume(Key pause, Key[] keys, string after)
+    {
+        round.Host.PressKey(pause);
+        round.Host.Run(1f);
+        Assert.True(MessageBox.IsOpen);
+
+        foreach (var key in keys)
+        {
+            round.Host.PressKey(key);
+        }
+
+        round.Host.Run(3f);
+        Assert.False(MessageBox.IsOpen);
+        Assert.False(PauseController.Paused);
+        Assert.Equal(after, round.Host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void TheArrowsTurnTheWheelAndNeverFocusThePauseButton()
+    {
+        round.Host.PressKey(Key.Right);
+        round.Host.PressKey(Key.Enter);
+        round.Host.Run(0.5f);
+
+        Assert.False(PauseController.Paused);
+        Assert.Null(UIInputDispatcher.Current?.Selected);
+        Assert.Equal(-45f, round.Controller.TargetAngle);
+    }
+
     [Fact]
     public void LosingTheWindowFocusPausesTheRoundOnce()
     {

@@ -21,7 +21,7 @@ public sealed class SteadyFrameTests : IDisposable
         round.StartRound(GameMode.Rush.Index);
     }
 
-    [Fact(Skip = "Each key event still makes a new GuiEvent (32 bytes): remove this skip when key events reuse theirs.")]
+    [Fact]
     public void SteadyFramesOfABusyRoundAllocateNothing()
     {
         Play(frames: 60 * 30);

@@ -77,6 +77,8 @@ public sealed class ButtonListenerTests
 
         rig.Host.Input.KeyDown(Key.Escape);
         rig.Step();
+        rig.Host.Input.KeyUp(Key.Escape);
+        rig.Step();
 
         Assert.True(player.IsPlaying);
     }
@@ -133,7 +135,7 @@ public sealed class ButtonListenerTests
     }
 
     [Fact]
-    public void WhileThePointerIsOverTheUiButtonsAndTheBackKeyLeaveItAlone()
+    public void WhileThePointerIsOverTheUiButtonsLeaveItAloneAndADialogOverTheScreenKeepsTheBackKey()
     {
         TouchButton button = null!;
         using var rig = new ButtonRig(r =>
@@ -153,6 +155,7 @@ public sealed class ButtonListenerTests
             rect.AnchorMax = Vector2.One;
             rect.SizeDelta = Vector2.Zero;
             panel.AddComponent<UIImage>();
+            panel.AddComponent<UIButton>();
         });
 
         // An effect update would put the caption back to its rest scale.
@@ -160,8 +163,7 @@ public sealed class ButtonListenerTests
         caption.LocalScale = new Vector3(2f);
         rig.Down(At);
         rig.Step(4);
-        rig.Host.Input.KeyDown(Key.Escape);
-        rig.Step();
+        rig.Host.PressKey(Key.Escape);
 
         Assert.Equal([], rig.Events);
         Assert.Equal(0f, button.Progress);

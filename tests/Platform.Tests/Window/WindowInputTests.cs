@@ -31,22 +31,42 @@ public class WindowInputTests
     }
 
     [Fact]
-    public void A_touch_works_as_the_pointer_where_the_window_reports_one()
+    public void A_release_polled_without_its_press_becomes_a_press_then_a_release_in_consecutive_frames()
     {
         var (host, backend) = Open();
         using var _ = host;
+        backend.MousePosition = new Vector2(50, 60);
 
-        backend.Touches.Add(new Vector2(300, 400));
-        host.Step();
-        Assert.True(Input.PointerDown && Input.PointerHeld);
-        Assert.Equal(new Vector2(300, 400), Input.PointerPosition);
+        backend.MouseReleased = true;
+        Assert.Equal(["down held"], Frames(host, backend, 1));
+        Assert.Equal(["up"], Frames(host, backend, 1));
+        Assert.Equal([""], Frames(host, backend, 1));
+    }
 
-        host.Step();
-        Assert.False(Input.PointerDown);
+    [Fact]
+    public void Two_clicks_between_frames_are_two_clicks_where_they_happened()
+    {
+        var (host, backend) = Open();
+        using var _ = host;
+        backend.ReportsButtonEvents = true;
 
-        backend.Touches.Clear();
-        host.Step();
-        Assert.True(Input.PointerUp && !Input.PointerHeld);
+        backend.Button(true, new Vector2(10, 10));
+        backend.Button(false, new Vector2(10, 10));
+        backend.Button(true, new Vector2(30, 40));
+        backend.Button(false, new Vector2(30, 40));
+        backend.MousePosition = new Vector2(99, 99);
+
+        var positions = new List<Vector2>();
+        var seen = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            host.Step();
+            seen.Add(Describe());
+            positions.Add(Input.PointerPosition);
+        }
+
+        Assert.Equal(["down held", "up", "down held", "up", ""], seen);
+        Assert.Equal([new(10, 10), new(10, 10), new(30, 40), new(30, 40), new(99, 99)], positions);
     }
 
     [Theory]
@@ -64,13 +84,86 @@ public class WindowInputTests
         host.Step();
         Assert.True(Input.GetKeyDown(key) && Input.GetKey(key));
 
-        backend.NextFrame();
         host.Step();
         Assert.True(!Input.GetKeyDown(key) && Input.GetKey(key));
 
         backend.Release(raylibKey);
         host.Step();
         Assert.True(Input.GetKeyUp(key) && !Input.GetKey(key));
+    }
+
+    [Fact]
+    public void A_key_tapped_between_frames_goes_down_in_one_frame_and_up_in_the_next()
+    {
+        var (host, backend) = Open();
+        using var _ = host;
+
+        backend.Tap(KeyboardKey.Down);
+        backend.Tap(KeyboardKey.Down);
+        var seen = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            host.Step();
+            seen.Add($"{Input.GetKeyDown(Key.Down)} {Input.GetKeyUp(Key.Down)}");
+        }
+
+        Assert.Equal(["True False", "False True", "True False", "False True"], seen);
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.LeftFaceUp, null, 0f, Key.Up)]
+    [InlineData(GamepadButton.LeftFaceDown, null, 0f, Key.Down)]
+    [InlineData(null, GamepadAxis.LeftY, -0.8f, Key.Up)]
+    [InlineData(null, GamepadAxis.LeftX, 0.8f, Key.Right)]
+    [InlineData(GamepadButton.RightFaceDown, null, 0f, Key.Enter)]
+    [InlineData(GamepadButton.RightFaceRight, null, 0f, Key.Escape)]
+    [InlineData(GamepadButton.LeftTrigger1, null, 0f, Key.Left)]
+    [InlineData(GamepadButton.RightTrigger1, null, 0f, Key.Right)]
+    [InlineData(GamepadButton.MiddleRight, null, 0f, Key.GamepadStart)]
+    public void A_gamepad_plugged_in_while_running_arrives_as_the_keys_it_stands_for(GamepadButton? button, GamepadAxis? axis, float lean, Key key)
+    {
+        var (host, backend) = Open();
+        using var _ = host;
+        host.Step();
+
+        backend.PadPlugged = true;
+        if (button is { } pressed)
+        {
+            backend.PadButtons.Add(pressed);
+        }
+        else
+        {
+            backend.PadAxes[axis!.Value] = lean;
+        }
+
+        host.Step();
+        Assert.True(Input.GetKeyDown(key) && Input.GetKey(key), $"{key} went down");
+        host.Step();
+        Assert.True(Input.GetKey(key) && !Input.GetKeyDown(key), $"{key} is held");
+
+        backend.PadButtons.Clear();
+        backend.PadAxes.Clear();
+        host.Step();
+        Assert.True(Input.GetKeyUp(key) && !Input.GetKey(key), $"{key} came up");
+        Assert.Equal(key == Key.Escape, Input.BackKeyUp);
+    }
+
+    [Fact]
+    public void The_stick_lets_go_only_once_it_is_nearly_back_in_the_middle()
+    {
+        var (host, backend) = Open();
+        using var _ = host;
+        backend.PadPlugged = true;
+
+        var seen = new List<bool>();
+        foreach (var lean in new[] { 0.4f, 0.6f, 0.4f, 0.2f })
+        {
+            backend.PadAxes[GamepadAxis.LeftY] = lean;
+            host.Step();
+            seen.Add(Input.GetKey(Key.Down));
+        }
+
+        Assert.Equal([false, true, true, false], seen);
     }
 
     [Theory]
@@ -85,8 +178,7 @@ public class WindowInputTests
 
         backend.Press(KeyboardKey.Backspace);
         host.Step();
-        Assert.Equal(escapeReported, Input.BackKeyDown);
-        backend.NextFrame();
+        Assert.Equal(escapeReported, Input.GetKeyDown(Key.Escape));
         backend.Release(KeyboardKey.Backspace);
         host.Step();
 
@@ -95,7 +187,7 @@ public class WindowInputTests
     }
 
     [Fact]
-    public void Typed_characters_become_text_and_control_characters_are_dropped()
+    public void The_wheel_and_typed_characters_reach_the_frame_and_control_characters_are_dropped()
     {
         var (host, backend) = Open();
         using var _ = host;
@@ -105,9 +197,27 @@ public class WindowInputTests
             backend.Chars.Enqueue(c);
         }
 
+        backend.WheelMove = -2f;
         host.Step();
 
         Assert.Equal("Hé\U0001F600i", Input.TypedText);
+        Assert.Equal(-2f, Input.WheelMove);
+    }
+
+    static string Describe() =>
+        string.Join(' ', new[] { Input.PointerDown ? "down" : null, Input.PointerHeld ? "held" : null, Input.PointerUp ? "up" : null }.Where(s => s is not null));
+
+    static List<string> Frames(HeadlessHost host, FakeInputBackend backend, int count)
+    {
+        var seen = new List<string>();
+        for (var i = 0; i < count; i++)
+        {
+            host.Step();
+            backend.NextFrame();
+            seen.Add(Describe());
+        }
+
+        return seen;
     }
 
     static (HeadlessHost Host, FakeInputBackend Backend) Open()

@@ -53,11 +53,13 @@ public sealed class GameCenterScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("GameCenterLeaderboards", false)]
-    [InlineData("GameCenterLeaderboards", true)]
-    [InlineData("GameCenterAchievements", false)]
-    [InlineData("GameCenterAchievements", true)]
-    public void A_screen_takes_over_input_and_closes_by_escape_or_its_close_button(string scene, bool byButton)
+    [InlineData("GameCenterLeaderboards", "escape")]
+    [InlineData("GameCenterLeaderboards", "button")]
+    [InlineData("GameCenterLeaderboards", "keys")]
+    [InlineData("GameCenterAchievements", "escape")]
+    [InlineData("GameCenterAchievements", "button")]
+    [InlineData("GameCenterAchievements", "keys")]
+    public void A_screen_takes_over_input_and_closes_by_escape_its_close_button_or_the_keys(string scene, string how)
     {
         if (scene == "GameCenterLeaderboards")
         {
@@ -73,19 +75,54 @@ public sealed class GameCenterScreenTests : IDisposable
         Assert.Same(root.GetComponent<UIInputDispatcher>(), UIInputDispatcher.Current);
         Assert.Equal("menu", host.ActiveSceneName);
 
-        if (byButton)
+        switch (how)
         {
-            host.Tap(ScreenCentre(root, "Close"));
-        }
-        else
-        {
-            host.PressKey(Key.Escape);
+            case "button":
+                host.Tap(ScreenCentre(root, "Close"));
+                break;
+            case "keys":
+                host.PressKey(Key.Down);
+                host.PressKey(Key.Enter);
+                break;
+            default:
+                host.PressKey(Key.Escape);
+                break;
         }
 
         host.Step();
         Assert.False(host.Engine.Scenes.IsLoaded(scene));
         Assert.Null(SceneObject.Find(scene));
         Assert.Same(menuInput, UIInputDispatcher.Current);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_and_the_keys_scroll_a_long_board()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            center.ReportScore("Board" + i, i, _ => { });
+        }
+
+        host.Steps(3);
+        center.ShowLeaderboards();
+        host.Steps(2);
+        var list = SceneObject.Find("GameCenterLeaderboards")!.GetComponentsInChildren<ScrollList>()[0];
+        host.Input.PointerMove(ScreenCentre(SceneObject.Find("GameCenterLeaderboards")!, "List"));
+        host.Input.Wheel(-3f);
+        host.Step();
+        Assert.Equal(3f * list.WheelStep, list.ScrollOffset);
+
+        host.Input.Wheel(5f);
+        host.Step();
+        Assert.Equal(0f, list.ScrollOffset);
+
+        host.PressKey(Key.Down);
+        host.PressKey(Key.Down);
+        host.PressKey(Key.Up);
+        Assert.Equal(list.WheelStep, list.ScrollOffset);
+        host.PressKey(Key.PageDown);
+        Assert.Equal(list.WheelStep + ((UIRect)list.Transform).Height, list.ScrollOffset, 2);
+        Assert.True(host.Engine.Scenes.IsLoaded("GameCenterLeaderboards"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Gatewheel.TestSupport;
 
 namespace Platform.Tests.Services.Web;
 
@@ -208,23 +209,7 @@ public sealed class WebRequestTests : IDisposable
         return request;
     }
 
-    // The server answers on other threads in real time, so frames are stepped until the answer is in.
-    bool StepUntil(Func<bool> condition)
-    {
-        var deadline = Environment.TickCount64 + 15_000;
-        while (!condition())
-        {
-            if (Environment.TickCount64 > deadline)
-            {
-                return false;
-            }
-
-            host.Step();
-            Thread.Sleep(1);
-        }
-
-        return true;
-    }
+    bool StepUntil(Func<bool> condition) => RealTimeSteps.StepUntil(host, condition);
 
     sealed class Downloader : Component
     {

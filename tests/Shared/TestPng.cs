@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Platform.Tests.Services.Web;
+namespace Gatewheel.TestSupport;
 
 /// <summary>Encodes small RGBA images as PNG, so tests can serve real image bytes.</summary>
 internal static class TestPng

@@ -1,8 +1,9 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Platform.Tests.Services.Web;
+namespace Gatewheel.TestSupport;
 
 /// <summary>A small HTTP server on 127.0.0.1 with a free port; paths without a route answer 404.</summary>
 internal sealed class LoopbackServer : IDisposable
@@ -10,6 +11,7 @@ internal sealed class LoopbackServer : IDisposable
     readonly HttpListener listener = new();
     readonly Dictionary<string, Func<HttpListenerResponse, CancellationToken, Task>> routes = new();
     readonly CancellationTokenSource stopping = new();
+    readonly ConcurrentDictionary<string, int> hits = new();
 
     public LoopbackServer()
     {
@@ -22,6 +24,9 @@ internal sealed class LoopbackServer : IDisposable
     public int Port { get; }
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
+
+    /// <summary>How many requests for <paramref name="path"/> have arrived.</summary>
+    public int Hits(string path) => hits.TryGetValue(path, out var count) ? count : 0;
 
     public void Bytes(string path, byte[] body, string type, bool chunked = false) =>
         routes[path] = async (response, stop) =>
@@ -133,9 +138,11 @@ internal sealed class LoopbackServer : IDisposable
     async Task Answer(HttpListenerContext context)
     {
         var response = context.Response;
+        var path = context.Request.Url!.AbsolutePath;
+        hits.AddOrUpdate(path, 1, static (_, count) => count + 1);
         try
         {
-            if (routes.TryGetValue(context.Request.Url!.AbsolutePath, out var route))
+            if (routes.TryGetValue(path, out var route))
             {
                 await route(response, stopping.Token);
             }

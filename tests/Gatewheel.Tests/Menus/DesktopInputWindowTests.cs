@@ -1,0 +1,77 @@
+using Platform;
+using Scenewright;
+
+namespace Gatewheel.Tests.Menus;
+
+/// <summary>The game in the real window, played with real X input: a quick click and the keyboard alone.</summary>
+public sealed class DesktopInputWindowTests
+{
+    static readonly string Title = "Gatewheel input " + Environment.ProcessId;
+
+    [XdotoolFact]
+    public void AClickWithNoHoldOnPlayReachesTheLevelScreen()
+    {
+        using var menus = new MenuHost(registerGame: false);
+        menus.Host.LoadScene(MenuScenes.Main);
+        Play(menus, (window, input) =>
+        {
+            RunUntilShown(window, menus, MenuScenes.Main);
+            var play = menus.Button("game").Transform.Position;
+            var at = menus.Host.Engine.Camera.WorldToScreen(play);
+            input.Click(at);
+            RunUntilShown(window, menus, MenuScenes.Level, $"the click went to {at}");
+        });
+    }
+
+    [XdotoolFact]
+    public void TheKeysAloneReachARunningRoundFromTheLaunchScreen()
+    {
+        using var menus = new MenuHost(registerGame: false);
+        menus.Host.LoadScene(GameSetup.FirstScene);
+        Play(menus, (window, input) =>
+        {
+            RunUntilShown(window, menus, MenuScenes.Main);
+            input.Keys("Down", "Return");
+            RunUntilShown(window, menus, MenuScenes.Level);
+            input.Keys("Down", "Return");
+            RunUntilShown(window, menus, MenuScenes.Game);
+            input.Keys("Left");
+            Assert.False(PauseController.Paused);
+            Assert.False(GameController.isGameOver);
+            Assert.Equal(1, Preferences.GetInt(levelButtonListener.HowHardKey));
+        });
+    }
+
+    static void Play(MenuHost menus, Action<WindowHost, XdotoolDriver> play)
+    {
+        Assert.True(WindowHost.TryOpen(menus.Host.Engine, XdotoolDriver.Options(Title), out var window, out var problem), problem);
+        var home = Raylib_cs.Raylib.GetWindowPosition();
+        try
+        {
+            play(window!, XdotoolDriver.Attach(window!, Title));
+        }
+        finally
+        {
+            // The window is shared with the next window tests of this process: it goes back where it was.
+            Raylib_cs.Raylib.SetWindowPosition((int)home.X, (int)home.Y);
+            window?.Dispose();
+        }
+    }
+
+    /// <summary>Runs frames until the screen shows; a failure names the pointer's presses and releases the frames saw.</summary>
+    static void RunUntilShown(WindowHost window, MenuHost menus, string scene, string what = "")
+    {
+        var input = menus.Host.Engine.Input;
+        var seen = new List<string>();
+        for (var frame = 0; frame < 60 * 15 && !(menus.Active == scene && !menus.Host.Engine.Scenes.IsLoaded(SceneLoader.OverlaySceneName)); frame++)
+        {
+            window.Frame();
+            if (input.PointerDown || input.PointerUp)
+            {
+                seen.Add($"{(input.PointerDown ? "down" : "up")} at {input.PointerPosition}");
+            }
+        }
+
+        Assert.True(menus.Active == scene, $"{scene} did not appear ({menus.Active} is shown); {what}; the frames saw: {string.Join(", ", seen)}");
+    }
+}
