@@ -11,9 +11,10 @@ namespace Platform.Tests.Reliability;
 /// </summary>
 public sealed class PreferenceFileFuzzTests : IDisposable
 {
-    // A parsed document costs its text as UTF-16, its token table and the values kept.
+    // A parsed document costs its text as UTF-16, its token table and the values kept. The allowance holds
+    // the pooled 64 KB read buffer and token table, which the pool makes afresh after it trimmed itself.
     const int AllocationPerFileByte = 24;
-    const int AllocationAllowance = 64 * 1024;
+    const int AllocationAllowance = 128 * 1024;
 
     readonly string folder = Directory.CreateTempSubdirectory("prefs-fuzz-").FullName;
 
@@ -113,6 +114,11 @@ public sealed class PreferenceFileFuzzTests : IDisposable
         var files = Gen.OneOf(Gen.Byte.Array[0, 300], Fuzz.Mutated(valid), Fuzz.Mutated(Encoding.UTF8.GetBytes(new string('[', 5000))));
         files.Sample(file =>
         {
+            foreach (var path in Directory.GetFiles(folder))
+            {
+                File.Delete(path);
+            }
+
             File.WriteAllBytes(FilePath, file);
             using var log = new Logger(toStandardError: false, capture: true, Path.Combine(folder, "fuzz.log"));
 
@@ -129,7 +135,6 @@ public sealed class PreferenceFileFuzzTests : IDisposable
             if (aside.Length == 1)
             {
                 Assert.Equal(file, File.ReadAllBytes(aside[0]));
-                File.Delete(aside[0]);
             }
 
             _ = store.HasKey("Record1");
