@@ -11,6 +11,9 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+
+        // The font is rasterised while the window opens.
+        Fonts.Prepare();
         AudioManagers.RegisterTemplates(engine);
         var scenes = engine.Scenes;
         scenes.Register(MenuScenes.Launch, LaunchScene.Build);

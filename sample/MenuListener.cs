@@ -16,7 +16,7 @@ internal sealed class MenuListener : ButtonListener
             case QuitTarget or EscapeTarget:
                 Application.Quit();
                 break;
-            case SamplePages.Counters or SamplePages.Clocks or SamplePages.Animators or SamplePages.Promotions:
+            case SamplePages.Counters or SamplePages.Clocks or SamplePages.Animators or SamplePages.Promotions or SamplePages.Store:
                 SceneLoader.LoadScene(target);
                 break;
         }

@@ -8,6 +8,7 @@ using var engine = new Engine(new EngineOptions
 {
     AppName = AppName,
     DataFolder = args.Contains("--data-dir") ? folder : Path.Combine(folder, "sample"),
+    ResourceFolders = [Path.Combine(AppContext.BaseDirectory, "Resources")],
 });
 SampleSetup.Register(engine);
 engine.Scenes.LoadScene(SamplePages.Menu);

@@ -8,4 +8,5 @@ internal static class SamplePages
     public const string Clocks = "ClocksPage";
     public const string Animators = "AnimatorsPage";
     public const string Promotions = "PromotionsPage";
+    public const string Store = "StorePage";
 }

@@ -13,5 +13,6 @@ public static class SampleSetup
         engine.Scenes.Register(SamplePages.Clocks, ClocksPage.Build);
         engine.Scenes.Register(SamplePages.Animators, AnimatorsPage.Build);
         engine.Scenes.Register(SamplePages.Promotions, PromotionsPage.Build);
+        engine.Scenes.Register(SamplePages.Store, StorePage.Build);
     }
 }

@@ -48,6 +48,16 @@ public static class OverlayParts
         SizeDelta = new Vector2(-2f * margin, -2f * margin),
     };
 
+    /// <summary>A band across the parent, <paramref name="top"/> units below its top edge, inset at the sides.</summary>
+    public static UIRect TopBand(float top, float height, float left, float right) => new()
+    {
+        AnchorMin = new Vector2(0f, 1f),
+        AnchorMax = Vector2.One,
+        Pivot = new Vector2(0.5f, 1f),
+        AnchoredPosition = new Vector2((left - right) / 2f, -top),
+        SizeDelta = new Vector2(-(left + right), height),
+    };
+
     /// <summary>A rounded rectangle with corners of <paramref name="radius"/> UI units, tinted <paramref name="color"/>.</summary>
     public static UIImage Panel(SceneObject target, float radius, Color color) =>
         Sliced(target, UISprites.RoundedRectangle(Pixels(radius)), color);

@@ -5,7 +5,7 @@ namespace Gatewheel.Bench.Core;
 /// <summary>A component whose frame step does nothing, to measure the loop itself.</summary>
 internal sealed class EmptyStep : Component
 {
-    protected override void Update()
+    protected internal override void Update()
     {
     }
 }

@@ -4,8 +4,9 @@ namespace Gatewheel.Bench.Game;
 
 /// <summary>
 /// The real window loop with vertical sync and the frame cap off, each frame stepping 1/60 s of game time:
-/// an empty scene, a busy rush round, the main menu, and the empty scene again, in one run and one window.
-/// Reports wall time and CPU time per frame, and each scene's cost as a multiple of the empty frame.
+/// an empty scene, a busy rush round, the main menu, each of those two frames' draw calls replayed with
+/// direct raylib calls (their floors), and the empty scene again, in one run and one window. Reports wall
+/// time and CPU time per frame, and each scene's cost as a multiple of the empty frame and of its floor.
 /// </summary>
 internal static class FrameCost
 {
@@ -28,36 +29,54 @@ internal static class FrameCost
         }
 
         using var window = opened!;
+        var windowRenderer = (WindowRenderer)engine.Renderer!;
+        var renderer = new TimedRenderer(windowRenderer);
+        engine.Renderer = renderer;
         engine.Scenes.LoadScene(EmptyScene);
         window.RunFrames(300);
-        var emptyBefore = FrameSample.Measure("empty", EmptyFrames, window.Frame);
+        var emptyBefore = FrameSample.Measure("empty", EmptyFrames, window.Frame, renderer);
 
         var pilot = BusyRound.Start(engine);
         window.RunFrames((int)(BusyRound.WarmUpSeconds / HeadlessHost.DefaultDelta));
         BusyRound.EnsureRunning();
+        var roundCalls = DrawList.Record(window, windowRenderer);
         var bricksBefore = GameController.points;
-        var round = FrameSample.Measure("busy rush round", MeasuredFrames, window.Frame);
+        var round = FrameSample.Measure("busy rush round", MeasuredFrames, window.Frame, renderer);
         BusyRound.EnsureRunning();
         var bricks = GameController.points - bricksBefore;
         SceneObject.Destroy(pilot.SceneObject);
 
         engine.Scenes.LoadScene(MenuScenes.Main);
         window.RunFrames(MenuWarmUpFrames);
-        var menu = FrameSample.Measure("main menu", MeasuredFrames, window.Frame);
+        var menuCalls = DrawList.Record(window, windowRenderer);
+        var menu = FrameSample.Measure("main menu", MeasuredFrames, window.Frame, renderer);
 
         engine.Scenes.LoadScene(EmptyScene);
+        var roundFloor = Replay(window, renderer, roundCalls, "round's floor");
+        var menuFloor = Replay(window, renderer, menuCalls, "menu's floor");
+        renderer.Inner = windowRenderer;
         window.RunFrames(300);
-        var emptyAfter = FrameSample.Measure("empty", EmptyFrames, window.Frame);
-        var empty = emptyBefore.Plus(emptyAfter);
+        var emptyAfter = FrameSample.Measure("empty", EmptyFrames, window.Frame, renderer);
+        var empty = emptyBefore.Faster(emptyAfter);
 
         Console.WriteLine($"Window {window.Width}x{window.Height}, vertical sync off, no frame cap, 1/60 s of game time per frame.");
-        Console.WriteLine($"{"frame",-18}{"frames",8}{"wall ms",10}{"main-thread CPU ms",20}{"process CPU ms",16}{"x empty (thread)",18}{"x empty (process)",19}");
-        foreach (var sample in (ReadOnlySpan<FrameSample>)[emptyBefore, emptyAfter, round, menu])
+        Console.WriteLine($"{"frame",-18}{"frames",8}{"wall ms",10}{"main-thread CPU ms",20}{"of it rendering",17}{"process CPU ms",16}{"x empty (thread)",18}{"x floor (thread)",18}{"x empty (process)",19}{"x floor (process)",19}");
+        foreach (var (sample, floor) in (ReadOnlySpan<(FrameSample, FrameSample?)>)[(emptyBefore, null), (emptyAfter, null), (round, roundFloor), (roundFloor, null), (menu, menuFloor), (menuFloor, null)])
         {
-            Console.WriteLine($"{sample.Name,-18}{sample.Frames,8}{sample.WallMs,10:F3}{sample.ThreadMs,20:F3}{sample.ProcessMs,16:F3}{sample.ThreadMs / empty.ThreadMs,18:F2}{sample.ProcessMs / empty.ProcessMs,19:F2}");
+            var overFloor = floor is { } f ? $"{sample.ThreadMs / f.ThreadMs,18:F2}" : $"{string.Empty,18}";
+            var overFloorProcess = floor is { } g ? $"{sample.ProcessMs / g.ProcessMs,19:F2}" : $"{string.Empty,19}";
+            Console.WriteLine($"{sample.Name,-18}{sample.Frames,8}{sample.WallMs,10:F3}{sample.ThreadMs,20:F3}{sample.RenderMs,17:F3}{sample.ProcessMs,16:F3}{sample.ThreadMs / empty.ThreadMs,18:F2}{overFloor}{sample.ProcessMs / empty.ProcessMs,19:F2}{overFloorProcess}");
         }
 
-        Console.WriteLine($"The round scored {bricks} bricks while measured; the empty frame is the mean of both empty runs.");
+        Console.WriteLine($"Draw calls per frame: busy rush round {roundCalls.Quads} quads, {roundCalls.TextureChanges} texture changes, {roundCalls.ClipChanges} clip changes; main menu {menuCalls.Quads} quads, {menuCalls.TextureChanges} texture changes, {menuCalls.ClipChanges} clip changes.");
+        Console.WriteLine($"The round scored {bricks} bricks while measured; each figure is the fastest of its blocks of {FrameSample.BlockFrames} frames, the empty frame the faster of both empty runs; a floor replays one recorded frame of its scene with direct raylib calls in the same loop.");
         return 0;
+    }
+
+    static FrameSample Replay(WindowHost window, TimedRenderer renderer, DrawList calls, string name)
+    {
+        renderer.Inner = calls;
+        window.RunFrames(300);
+        return FrameSample.Measure(name, MeasuredFrames, window.Frame, renderer);
     }
 }

@@ -27,7 +27,7 @@ internal sealed class RoundAutopilot : Component
         return pilot.AddComponent<RoundAutopilot>();
     }
 
-    protected override void Update()
+    protected internal override void Update()
     {
         if (controller is null || controller.IsDestroyed)
         {

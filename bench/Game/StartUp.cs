@@ -67,8 +67,12 @@ internal static class StartUp
         using (window)
         {
             var opened = watch.Elapsed.TotalMilliseconds;
+
+            // The first frame would load the font; loading it here first tells its share.
+            _ = Fonts.Default;
+            var fontLoaded = watch.Elapsed.TotalMilliseconds;
             window!.Frame();
-            Console.Out.WriteLine($"engine {engineMade:F0} ms, game setup {registered - engineMade:F0} ms, window and sound {opened - registered:F0} ms, first frame {watch.Elapsed.TotalMilliseconds - opened:F0} ms");
+            Console.Out.WriteLine($"engine {engineMade:F0} ms, game setup {registered - engineMade:F0} ms, window and sound {opened - registered:F0} ms, font {fontLoaded - opened:F0} ms, first frame {watch.Elapsed.TotalMilliseconds - fontLoaded:F0} ms");
             Console.Out.WriteLine(FirstFrameLine);
             Console.Out.Flush();
             var first = watch.Elapsed.TotalMilliseconds;

@@ -9,7 +9,7 @@ internal sealed class FallingLoop : Component
     public const float Floor = -15f;
     public const float Height = 20f;
 
-    protected override void FixedUpdate()
+    protected internal override void FixedUpdate()
     {
         var position = Transform.Position;
         if (position.Y < Floor)

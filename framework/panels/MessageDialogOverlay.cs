@@ -45,20 +45,20 @@ internal static class MessageDialogOverlay
         OverlayParts.Shadow(box, 14f, 14f, 5f, Shadow);
         OverlayParts.Panel(OverlayParts.Child("Background", box, OverlayParts.Stretch()), 14f, Panel);
 
-        var title = OverlayParts.Text(OverlayParts.Child("Title", box, PanelParts.TopBand(TitleTop, TitleHeight, Margin, Margin)), 22f, TitleText, TextAnchor.MiddleCenter);
+        var title = OverlayParts.Text(OverlayParts.Child("Title", box, OverlayParts.TopBand(TitleTop, TitleHeight, Margin, Margin)), 22f, TitleText, TextAnchor.MiddleCenter);
         title.Wrap = false;
-        var line = OverlayParts.Child("Separator", box, PanelParts.TopBand(ContentTop - 7f, 1f, Margin, Margin)).AddComponent<UIImage>();
+        var line = OverlayParts.Child("Separator", box, OverlayParts.TopBand(ContentTop - 7f, 1f, Margin, Margin)).AddComponent<UIImage>();
         line.Color = Separator;
         line.RaycastTarget = false;
 
-        var iconRect = PanelParts.TopBand(ContentTop, IconSize, Margin, 0f);
+        var iconRect = OverlayParts.TopBand(ContentTop, IconSize, Margin, 0f);
         iconRect.AnchorMax = new Vector2(0f, 1f);
         iconRect.Pivot = new Vector2(0f, 1f);
         iconRect.AnchoredPosition = new Vector2(Margin, -ContentTop);
         iconRect.SizeDelta = new Vector2(IconSize, IconSize);
         var icon = OverlayParts.Child("Icon", box, iconRect).AddComponent<UIImage>();
 
-        var questionRect = PanelParts.TopBand(ContentTop, 40f, Margin, Margin);
+        var questionRect = OverlayParts.TopBand(ContentTop, 40f, Margin, Margin);
         var question = OverlayParts.Text(OverlayParts.Child("Question", box, questionRect), QuestionSize, QuestionText, TextAnchor.MiddleCenter);
 
         var rowRect = new UIRect

@@ -47,16 +47,6 @@ internal static class PanelParts
         return (root, group, card);
     }
 
-    /// <summary>A band across the parent, <paramref name="top"/> units below its top edge, inset at the sides.</summary>
-    public static UIRect TopBand(float top, float height, float left, float right) => new()
-    {
-        AnchorMin = new Vector2(0f, 1f),
-        AnchorMax = Vector2.One,
-        Pivot = new Vector2(0.5f, 1f),
-        AnchoredPosition = new Vector2((left - right) / 2f, -top),
-        SizeDelta = new Vector2(-(left + right), height),
-    };
-
     /// <summary>A band across the card, inset by the padding, <paramref name="height"/> units high; <see cref="Stack"/> places it.</summary>
     public static UIRect Row(float height) => new()
     {

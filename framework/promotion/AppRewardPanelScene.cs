@@ -140,9 +140,9 @@ internal static class AppRewardPanelScene
 
         const float textLeft = 14f + IconSize + 14f;
         const float textRight = 14f + ButtonWidth + 14f;
-        var name = OverlayParts.Text(OverlayParts.Child("Title", row, PanelParts.TopBand(14f, 26f, textLeft, textRight)), 20f, Color.White, TextAnchor.MiddleLeft);
+        var name = OverlayParts.Text(OverlayParts.Child("Title", row, OverlayParts.TopBand(14f, 26f, textLeft, textRight)), 20f, Color.White, TextAnchor.MiddleLeft);
         name.Wrap = false;
-        var text = OverlayParts.Text(OverlayParts.Child("Description", row, PanelParts.TopBand(42f, 54f, textLeft, textRight)), 14f, PanelParts.NoteText, TextAnchor.UpperLeft);
+        var text = OverlayParts.Text(OverlayParts.Child("Description", row, OverlayParts.TopBand(42f, 54f, textLeft, textRight)), 14f, PanelParts.NoteText, TextAnchor.UpperLeft);
 
         var buttonRect = new UIRect
         {
@@ -152,7 +152,7 @@ internal static class AppRewardPanelScene
             AnchoredPosition = new Vector2(-14f, 14f),
             SizeDelta = new Vector2(ButtonWidth, ButtonHeight),
         };
-        var price = OverlayParts.Text(OverlayParts.Child("Price", row, PanelParts.TopBand(12f, 34f, textLeft, 14f)), 26f, Reward, TextAnchor.MiddleRight);
+        var price = OverlayParts.Text(OverlayParts.Child("Price", row, OverlayParts.TopBand(12f, 34f, textLeft, 14f)), 26f, Reward, TextAnchor.MiddleRight);
         price.Wrap = false;
         var focus = FocusFrame(row, buttonRect);
         var button = OverlayParts.Button("LoadButton", row, buttonRect, PanelParts.MainButton, Color.White, 17f);
@@ -191,5 +191,5 @@ internal static class AppRewardPanelScene
     }
 
     /// <summary>A band across the screen below its top edge, inside the margins.</summary>
-    static UIRect TopBand(float top, float height) => PanelParts.TopBand(top, height, Margin, Margin);
+    static UIRect TopBand(float top, float height) => OverlayParts.TopBand(top, height, Margin, Margin);
 }

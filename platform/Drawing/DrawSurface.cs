@@ -67,12 +67,19 @@ public abstract class DrawSurface
             if (rect.Width > 0 && rect.Height > 0)
             {
                 var place = new Matrix3x2(rect.Width * scale, 0, 0, rect.Height * scale, x + (glyph.OffsetX * scale), y + (glyph.OffsetY * scale));
-                DrawTexture(glyph.Page ?? atlas, rect, place * map, color);
+                DrawGlyph(glyph.Page ?? atlas, rect, place * map, color, font.DistanceField);
             }
 
             x += glyph.Advance * scale;
         }
     }
+
+    /// <summary>
+    /// Draws one glyph as <see cref="DrawTexture"/> does. A distance-field glyph's alpha is the distance to
+    /// its outline; surfaces that show pixels turn it into a sharp edge.
+    /// </summary>
+    protected virtual void DrawGlyph(Texture page, RectangleF source, in Matrix3x2 map, Color color, bool distanceField) =>
+        DrawTexture(page, source, map, color);
 
     /// <summary>
     /// Draws a sprite stretched over <paramref name="rect"/> (local pixels, y down) with its nine-slice

@@ -2,31 +2,49 @@ using System.Drawing;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace Platform;
 
 /// <summary>
-/// A font rasterised on the CPU at <see cref="BaseSize"/> pixels into an atlas texture, with the metrics
-/// that text layout needs; measuring needs no window, so layout is the same headless and on screen.
+/// A font rasterised on the CPU at <see cref="BaseSize"/> pixels, its glyph images packed into a
+/// <see cref="TextureAtlas"/>, with the metrics that text layout needs; measuring needs no window, so layout
+/// is the same headless and on screen. A distance-field font keeps in each glyph's alpha the distance to
+/// the outline instead of the coverage, so the window draws its edges sharp at any size.
 /// </summary>
 public sealed class Font
 {
+    /// <summary>Pixels of distance kept around each distance-field glyph, at the base size (the window library's).</summary>
+    public const int DistancePadding = 4;
+
+    /// <summary>The alpha of a distance-field glyph on its outline (the window library's); larger is inside.</summary>
+    public const byte DistanceEdge = 128;
+
     const int DirectGlyphs = 512;
     const float LineSpacing = 1.2f;
+
+    /// <summary>Glyphs rasterised by one worker: distance fields take about a millisecond a glyph.</summary>
+    const int GlyphsPerWorker = 24;
+
     readonly Glyph[] direct = new Glyph[DirectGlyphs];
     readonly bool[] hasDirect = new bool[DirectGlyphs];
     readonly Dictionary<int, Glyph> others = new();
     readonly Glyph missing;
 
+    /// <summary>Where the glyph images go; none for fonts whose glyphs come ready.</summary>
+    readonly TextureAtlas? pages;
+
     /// <summary>The font file and the sorted code points still to rasterise on first use; none once done.</summary>
     byte[]? laterData;
     int[]? laterPoints;
 
-    Font(string name, int baseSize, Texture? atlas, IEnumerable<Glyph> glyphs, float fallbackAdvance)
+    Font(string name, int baseSize, Texture? atlas, IEnumerable<Glyph> glyphs, float fallbackAdvance, TextureAtlas? pages = null, bool distanceField = false)
     {
         Name = name;
         BaseSize = baseSize;
         Atlas = atlas;
+        DistanceField = distanceField;
+        this.pages = pages;
         AddGlyphs(glyphs);
         missing = TryGetGlyph('?', out var question) ? question : new Glyph('?', fallbackAdvance, 0, 0, RectangleF.Empty);
     }
@@ -36,23 +54,42 @@ public sealed class Font
     /// <summary>The pixel size the glyphs were rasterised at.</summary>
     public int BaseSize { get; }
 
-    /// <summary>The glyph images; none for a font that only measures.</summary>
+    /// <summary>The page of the first glyphs (glyphs name their own <see cref="Glyph.Page"/>); none for a font that only measures.</summary>
     public Texture? Atlas { get; }
+
+    /// <summary>Whether the glyphs' alpha is a distance to the outline rather than coverage.</summary>
+    public bool DistanceField { get; }
 
     /// <summary>Distance between the tops of two lines, as a multiple of the text size.</summary>
     public static float LineHeight => LineSpacing;
 
     /// <summary>
-    /// Rasterises a TrueType or OpenType font for the given code points. Those in <paramref name="onDemand"/>
-    /// are rasterised, all together into an atlas of their own, the first time any of them is asked for, so
-    /// a font that holds many alphabets starts quickly with the one it needs.
+    /// Rasterises a TrueType or OpenType font for the given code points into <paramref name="atlas"/> (an
+    /// atlas of the font's own when none is given), as distance fields unless told otherwise. Those in
+    /// <paramref name="onDemand"/> are rasterised, all together, the first time any of them is asked for,
+    /// so a font that holds many alphabets starts quickly with the one it needs.
     /// </summary>
     /// <exception cref="FormatException">The bytes are not a font the rasteriser can read.</exception>
-    public static Font FromTrueType(string name, byte[] data, int baseSize, IReadOnlyCollection<int> codepoints, IReadOnlyCollection<int>? onDemand = null)
+    public static Font FromTrueType(
+        string name,
+        byte[] data,
+        int baseSize,
+        IReadOnlyCollection<int> codepoints,
+        IReadOnlyCollection<int>? onDemand = null,
+        TextureAtlas? atlas = null,
+        bool distanceField = true)
     {
         ArgumentNullException.ThrowIfNull(codepoints);
-        var (atlas, glyphs) = Rasterise(name, data, baseSize, [.. codepoints]);
-        var font = new Font(name, baseSize, atlas, glyphs, baseSize * 0.5f);
+        ArgumentNullException.ThrowIfNull(data);
+        return FromImages(name, data, baseSize, RasteriseImages(name, data, baseSize, [.. codepoints], distanceField), onDemand, atlas ?? new TextureAtlas(1024, 1024), distanceField);
+    }
+
+    /// <summary>A font from glyphs rasterised before (on any thread), packed into <paramref name="atlas"/> now.</summary>
+    internal static Font FromImages(string name, byte[] data, int baseSize, GlyphImage[] images, IReadOnlyCollection<int>? onDemand, TextureAtlas atlas, bool distanceField)
+    {
+        var glyphs = Pack(images, atlas);
+        var first = glyphs.Find(static glyph => glyph.Page is not null).Page;
+        var font = new Font(name, baseSize, first, glyphs, baseSize * 0.5f, atlas, distanceField);
         if (onDemand is { Count: > 0 })
         {
             font.laterData = data;
@@ -63,81 +100,116 @@ public sealed class Font
         return font;
     }
 
-    static unsafe (Texture Atlas, List<Glyph> Glyphs) Rasterise(string name, byte[] data, int baseSize, int[] points)
+    /// <summary>Rasterises on several workers (distance fields are slow to make); safe on any thread.</summary>
+    /// <exception cref="FormatException">The bytes are not a font the rasteriser can read.</exception>
+    internal static GlyphImage[] RasteriseImages(string name, byte[] data, int baseSize, int[] points, bool distanceField)
     {
-        ArgumentNullException.ThrowIfNull(data);
-        NativeLog.Quiet();
-        GlyphInfo* infos;
-        fixed (byte* bytes = data)
-        fixed (int* codes = points)
+        var workers = distanceField ? Math.Max(1, Math.Min(Environment.ProcessorCount, (points.Length + GlyphsPerWorker - 1) / GlyphsPerWorker)) : 1;
+        var images = new GlyphImage[points.Length];
+        var readable = true;
+        NativeLog.ErrorsOnly();
+        try
         {
-            infos = Raylib.LoadFontData(bytes, data.Length, baseSize, codes, points.Length, FontType.Default);
+            // Threads of their own: rasterising would hold the shared pool's threads for tens of milliseconds.
+            var threads = new Thread[workers];
+            for (var worker = 0; worker < workers; worker++)
+            {
+                var from = points.Length * worker / workers;
+                var to = points.Length * (worker + 1) / workers;
+                threads[worker] = new Thread(() =>
+                {
+                    if (!RasteriseRange(data, baseSize, points.AsSpan(from, to - from), images.AsSpan(from, to - from), distanceField))
+                    {
+                        readable = false;
+                    }
+                }) { IsBackground = true, Name = "Font rasteriser" };
+                threads[worker].Start();
+            }
+
+            foreach (var thread in threads)
+            {
+                thread.Join();
+            }
+        }
+        finally
+        {
+            NativeLog.Quiet();
         }
 
-        if (infos == null)
+        if (!readable)
         {
             throw new FormatException($"'{name}' is not a font that can be read.");
         }
 
-        Raylib_cs.Rectangle* rects = null;
-        try
-        {
-            const int padding = 4;
-            var atlasImage = Raylib.GenImageFontAtlas(infos, &rects, points.Length, baseSize, padding, 0);
+        return images;
+    }
 
-            // The square image is cut below the last row of glyphs.
-            var used = 1;
-            for (var i = 0; i < points.Length; i++)
+    /// <summary>The glyphs with their images packed into the atlas, in code point order; on the thread that draws.</summary>
+    static List<Glyph> Pack(GlyphImage[] images, TextureAtlas atlas)
+    {
+        var glyphs = new List<Glyph>(images.Length);
+        foreach (var image in images)
+        {
+            var glyph = image.Glyph;
+            if (image.Rgba is not null && atlas.TryAdd(image.Rgba, image.Width, new Rectangle(0, 0, image.Width, image.Height), out var page, out var rect))
             {
-                used = Math.Max(used, (int)MathF.Ceiling(rects[i].Y + rects[i].Height) + padding);
+                glyph = glyph with { AtlasRect = rect, Page = page };
             }
 
-            var height = Math.Min(atlasImage.Height, used);
-            var rgba = ToRgba(ref atlasImage, height);
-            var atlas = new Texture(atlasImage.Width, height, rgba) { Mipmaps = true, KeepPixels = false };
-            Raylib.UnloadImage(atlasImage);
-            var glyphs = new List<Glyph>(points.Length);
+            glyphs.Add(glyph);
+        }
+
+        return glyphs;
+    }
+
+    static unsafe bool RasteriseRange(byte[] data, int baseSize, ReadOnlySpan<int> points, Span<GlyphImage> into, bool distanceField)
+    {
+        GlyphInfo* infos;
+        fixed (byte* bytes = data)
+        fixed (int* codes = points)
+        {
+            infos = Raylib.LoadFontData(bytes, data.Length, baseSize, codes, points.Length, distanceField ? FontType.Sdf : FontType.Default);
+        }
+
+        if (infos == null)
+        {
+            return false;
+        }
+
+        try
+        {
             for (var i = 0; i < points.Length; i++)
             {
                 var info = infos[i];
-                var rect = rects[i];
-                glyphs.Add(new Glyph(info.Value, info.AdvanceX, info.OffsetX, info.OffsetY, new RectangleF(rect.X, rect.Y, rect.Width, rect.Height)));
+                var image = info.Image;
+                var gray = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+                into[i] = new GlyphImage(
+                    new Glyph(info.Value, info.AdvanceX, info.OffsetX, info.OffsetY, RectangleF.Empty),
+                    image.Width,
+                    image.Height,
+                    HasInk(gray, distanceField) ? WhiteWithAlpha(gray) : null);
             }
 
-            return (atlas, glyphs);
+            return true;
         }
         finally
         {
-            if (rects != null)
-            {
-                Raylib.MemFree(rects);
-            }
-
             Raylib.UnloadFontData(infos, points.Length);
         }
     }
 
-    /// <summary>
-    /// The first <paramref name="rows"/> of the rasteriser's grey-and-alpha atlas as RGBA, expanded here
-    /// rather than converted by the window library, which holds two more copies of the whole square image.
-    /// </summary>
-    static unsafe byte[] ToRgba(ref Image atlas, int rows)
-    {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
-        {
-            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-        }
+    /// <summary>Whether any pixel is inside the outline; blank glyphs (spaces) are never drawn.</summary>
+    static bool HasInk(ReadOnlySpan<byte> gray, bool distanceField) =>
+        distanceField ? gray.IndexOfAnyInRange(DistanceEdge, byte.MaxValue) >= 0 : gray.IndexOfAnyExcept((byte)0) >= 0;
 
-        var pixels = atlas.Width * rows;
-        var grayAlpha = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
-        var rgba = new byte[pixels * 4];
-        for (var i = 0; i < pixels; i++)
+    /// <summary>White pixels that carry the rasteriser's grey values as alpha, so the tint colours them.</summary>
+    static byte[] WhiteWithAlpha(ReadOnlySpan<byte> gray)
+    {
+        var rgba = new byte[gray.Length * 4];
+        rgba.AsSpan().Fill(byte.MaxValue);
+        for (var i = 0; i < gray.Length; i++)
         {
-            var gray = grayAlpha[i * 2];
-            rgba[i * 4] = gray;
-            rgba[(i * 4) + 1] = gray;
-            rgba[(i * 4) + 2] = gray;
-            rgba[(i * 4) + 3] = grayAlpha[(i * 2) + 1];
+            rgba[(i * 4) + 3] = gray[i];
         }
 
         return rgba;
@@ -182,13 +254,7 @@ public sealed class Font
             return false;
         }
 
-        var (atlas, glyphs) = Rasterise(Name, laterData!, BaseSize, laterPoints!);
-        for (var i = 0; i < glyphs.Count; i++)
-        {
-            glyphs[i] = glyphs[i] with { Page = atlas };
-        }
-
-        AddGlyphs(glyphs);
+        AddGlyphs(Pack(RasteriseImages(Name, laterData!, BaseSize, laterPoints!, DistanceField), pages!));
         laterData = null;
         laterPoints = null;
         return true;
@@ -240,4 +306,7 @@ public sealed class Font
         var end = text.IndexOf('\n');
         return Measure(end < 0 ? text : text[..end], size).X;
     }
+
+    /// <summary>One rasterised glyph before packing: its metrics and its pixels (none when it has no ink).</summary>
+    internal readonly record struct GlyphImage(Glyph Glyph, int Width, int Height, byte[]? Rgba);
 }

@@ -1,14 +1,19 @@
 namespace Platform;
 
 /// <summary>
-/// The game's default font: a TrueType file found on the system (or named by <see cref="PreferredPath"/>),
-/// rasterised once per process at a generous size with the code points the game's texts use.
-/// Without any font file, the window's built-in font serves (headless: a font that only measures).
+/// The game's default font: the TrueType file shipped with the application (a file in its
+/// <c>Resources/Fonts</c> folder, or one named by <see cref="PreferredPath"/>), else one found on the
+/// system, rasterised once per process as distance fields with the code points the game's texts use.
+/// Its glyphs share the pages of <see cref="TextureAtlas.Shared"/> with the game's art. Without any font
+/// file, the window's built-in font serves (headless: a font that only measures).
 /// </summary>
 public static class Fonts
 {
-    /// <summary>Pixel size the default font is rasterised at; larger text is drawn scaled up from it.</summary>
-    public const int BaseSize = 64;
+    /// <summary>Pixel size the default font's distance fields are made at; text of any size is drawn sharp from them.</summary>
+    public const int BaseSize = 48;
+
+    /// <summary>Where the application's own font lives, beside its executable.</summary>
+    static readonly string ShippedFolder = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
 
     static readonly string[] SystemPaths =
     [
@@ -27,6 +32,10 @@ public static class Fonts
     static Font? loaded;
     static string? preferredPath;
 
+    /// <summary>The default font's glyphs being rasterised on a worker, and the file they come from.</summary>
+    static Lazy<(byte[] Data, Font.GlyphImage[] Images)>? preparing;
+    static string? preparingPath;
+
     /// <summary>A font file to use before the system's; takes effect for fonts not loaded yet.</summary>
     public static string? PreferredPath
     {
@@ -37,6 +46,7 @@ public static class Fonts
             {
                 preferredPath = value;
                 loaded = null;
+                preparing = null;
             }
         }
     }
@@ -55,6 +65,26 @@ public static class Fonts
         }
     }
 
+    /// <summary>
+    /// Starts rasterising the default font's glyphs on a worker, so that the first frame finds them made
+    /// (opening the window takes longer); they are packed into the atlas when the font is first used.
+    /// </summary>
+    public static void Prepare()
+    {
+        lock (Gate)
+        {
+            if (loaded is not null || preparing is not null || FindFontFile() is not { } path)
+            {
+                return;
+            }
+
+            preparingPath = path;
+            var prepared = new Lazy<(byte[] Data, Font.GlyphImage[] Images)>(() => Rasterise(Path.GetFileNameWithoutExtension(path), path));
+            preparing = prepared;
+            new Thread(() => Warm(prepared)) { IsBackground = true, Name = "Font preparation" }.Start();
+        }
+    }
+
     /// <summary>The code points rasterised when the default font loads: ASCII, Latin-1 and common signs.</summary>
     public static IReadOnlyCollection<int> FirstCodepoints { get; } = BuildFirstCodepoints();
 
@@ -67,6 +97,12 @@ public static class Fonts
         if (preferredPath is { Length: > 0 } preferred && File.Exists(preferred))
         {
             return preferred;
+        }
+
+        if (Directory.Exists(ShippedFolder) && Directory.GetFiles(ShippedFolder, "*.ttf") is { Length: > 0 } shipped)
+        {
+            Array.Sort(shipped, StringComparer.Ordinal);
+            return shipped[0];
         }
 
         foreach (var path in SystemPaths)
@@ -97,13 +133,21 @@ public static class Fonts
         var path = FindFontFile();
         if (path is not null)
         {
+            var name = Path.GetFileNameWithoutExtension(path);
             try
             {
-                return Font.FromTrueType(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), BaseSize, FirstCodepoints, LaterCodepoints);
+                var (data, images) = preparing is { } prepared && preparingPath == path
+                    ? prepared.Value
+                    : Rasterise(name, path);
+                return Font.FromImages(name, data, BaseSize, images, LaterCodepoints, TextureAtlas.Shared, distanceField: true);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
             {
                 Report($"Font '{path}' could not be read ({error.Message}); the built-in font is used.");
+            }
+            finally
+            {
+                preparing = null;
             }
         }
         else
@@ -112,6 +156,24 @@ public static class Fonts
         }
 
         return BuiltIn?.Invoke() ?? Font.MeasureOnly(BaseSize);
+    }
+
+    /// <summary>Makes the prepared glyphs; a failure stays in the lazy value and is reported when the font loads.</summary>
+    static void Warm(Lazy<(byte[] Data, Font.GlyphImage[] Images)> prepared)
+    {
+        try
+        {
+            _ = prepared.Value;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException)
+        {
+        }
+    }
+
+    static (byte[] Data, Font.GlyphImage[] Images) Rasterise(string name, string path)
+    {
+        var data = File.ReadAllBytes(path);
+        return (data, Font.RasteriseImages(name, data, BaseSize, [.. FirstCodepoints], distanceField: true));
     }
 
     static void Report(string line)

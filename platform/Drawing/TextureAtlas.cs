@@ -66,14 +66,30 @@ public sealed class TextureAtlas
             from = bounds;
         }
 
-        if (!TryPlace(from.Width + (2 * Extrude), from.Height + (2 * Extrude), out var page, out var at))
+        if (!TryAdd(source.Pixels, source.Width, from, out var page, out var rect))
         {
             return sprite;
         }
 
-        page.Write(new Rectangle(at.X, at.Y, from.Width + (2 * Extrude), from.Height + (2 * Extrude)), Extruded(source, from));
-        var rect = new RectangleF(at.X + Extrude, at.Y + Extrude, from.Width, from.Height);
         return new Sprite(page, rect, pivot, sprite.PixelsPerUnit) { Name = sprite.Name, Border = sprite.Border };
+    }
+
+    /// <summary>
+    /// Copies the <paramref name="from"/> area of an image (RGBA rows <paramref name="pixelsWidth"/> wide,
+    /// top row first) into a page with its edges repeated around it; where it landed, or false when it is
+    /// larger than a page.
+    /// </summary>
+    internal bool TryAdd(ReadOnlySpan<byte> pixels, int pixelsWidth, Rectangle from, out Texture page, out RectangleF rect)
+    {
+        rect = RectangleF.Empty;
+        if (!TryPlace(from.Width + (2 * Extrude), from.Height + (2 * Extrude), out page, out var at))
+        {
+            return false;
+        }
+
+        page.Write(new Rectangle(at.X, at.Y, from.Width + (2 * Extrude), from.Height + (2 * Extrude)), Extruded(pixels, pixelsWidth, from));
+        rect = new RectangleF(at.X + Extrude, at.Y + Extrude, from.Width, from.Height);
+        return true;
     }
 
     bool TryPlace(int width, int height, out Texture page, out Point at)
@@ -105,16 +121,15 @@ public sealed class TextureAtlas
     }
 
     /// <summary>The pixels of <paramref name="from"/> with its edge pixels repeated around it.</summary>
-    static byte[] Extruded(Texture source, Rectangle from)
+    static byte[] Extruded(ReadOnlySpan<byte> pixels, int pixelsWidth, Rectangle from)
     {
-        var pixels = source.Pixels;
         var width = from.Width + (2 * Extrude);
         var into = new byte[width * (from.Height + (2 * Extrude)) * 4];
         for (var row = 0; row < from.Height + (2 * Extrude); row++)
         {
             var sourceY = from.Y + Math.Clamp(row - Extrude, 0, from.Height - 1);
             var line = into.AsSpan(row * width * 4, width * 4);
-            pixels.Slice(((sourceY * source.Width) + from.X) * 4, from.Width * 4).CopyTo(line[(Extrude * 4)..]);
+            pixels.Slice(((sourceY * pixelsWidth) + from.X) * 4, from.Width * 4).CopyTo(line[(Extrude * 4)..]);
             for (var i = 0; i < Extrude; i++)
             {
                 line.Slice(Extrude * 4, 4).CopyTo(line[(i * 4)..]);

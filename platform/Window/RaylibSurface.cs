@@ -7,11 +7,11 @@ namespace Platform;
 /// <summary>
 /// Draws quads into the open window through raylib's batched immediate mode, which starts a new draw
 /// call whenever the texture changes. Filled shapes therefore come from the white area of the atlas page
-/// drawn last, when there is one, instead of from a texture of their own.
+/// drawn last, when there is one, instead of from a texture of their own. Distance-field glyphs are
+/// marked for the <see cref="QuadShader"/>, so they share the batch of the page they sit on.
 /// </summary>
 internal sealed class RaylibSurface : DrawSurface
 {
-    const int Quads = 0x0007;
     readonly List<RectangleF> clips = new();
     Texture? lastPage;
 
@@ -19,7 +19,16 @@ internal sealed class RaylibSurface : DrawSurface
 
     public override int Height => Raylib.GetScreenHeight();
 
-    public override void DrawTexture(Texture texture, RectangleF source, in Matrix3x2 map, Color tint)
+    /// <summary>Where the calls of the frames drawn are also kept, while set (the frame-cost benchmark's floor).</summary>
+    public List<WindowDrawCall>? Recording { get; set; }
+
+    public override void DrawTexture(Texture texture, RectangleF source, in Matrix3x2 map, Color tint) =>
+        Quad(texture, source, map, tint, 0f);
+
+    protected override void DrawGlyph(Texture page, RectangleF source, in Matrix3x2 map, Color color, bool distanceField) =>
+        Quad(page, source, map, color, distanceField ? 1f : 0f);
+
+    void Quad(Texture texture, RectangleF source, in Matrix3x2 map, Color tint, float field)
     {
         if (texture.AtlasWhite is not null)
         {
@@ -32,23 +41,9 @@ internal sealed class RaylibSurface : DrawSurface
         }
 
         var gpu = GpuTextures.Get(texture);
-        var u0 = source.X / texture.Width;
-        var v0 = source.Y / texture.Height;
-        var u1 = source.Right / texture.Width;
-        var v1 = source.Bottom / texture.Height;
-        var topLeft = new Vector2(map.M31, map.M32);
-        var right = new Vector2(map.M11, map.M12);
-        var down = new Vector2(map.M21, map.M22);
-        Rlgl.SetTexture(gpu.Id);
-        Rlgl.Begin(Quads);
-        Rlgl.Color4ub(ToByte(tint.R), ToByte(tint.G), ToByte(tint.B), ToByte(tint.A));
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Corner(u0, v0, topLeft);
-        Corner(u0, v1, topLeft + down);
-        Corner(u1, v1, topLeft + down + right);
-        Corner(u1, v0, topLeft + right);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        var uv = new Vector4(source.X / texture.Width, source.Y / texture.Height, source.Right / texture.Width, source.Bottom / texture.Height);
+        var rgba = ((uint)ToByte(tint.R) << 24) | ((uint)ToByte(tint.G) << 16) | ((uint)ToByte(tint.B) << 8) | ToByte(tint.A);
+        Run(WindowDrawCall.Quad(gpu.Id, new Vector2(map.M31, map.M32), new Vector2(map.M11, map.M12), new Vector2(map.M21, map.M22), uv, rgba, field));
     }
 
     public override void PushClip(RectangleF rect)
@@ -76,23 +71,23 @@ internal sealed class RaylibSurface : DrawSurface
         }
         else
         {
-            Raylib.EndScissorMode();
+            Run(WindowDrawCall.ClipEnd());
         }
     }
 
-    static void Apply(RectangleF rect)
+    void Apply(RectangleF rect)
     {
         var left = (int)MathF.Floor(rect.Left);
         var top = (int)MathF.Floor(rect.Top);
         var width = Math.Max(0, (int)MathF.Ceiling(rect.Right) - left);
         var height = Math.Max(0, (int)MathF.Ceiling(rect.Bottom) - top);
-        Raylib.BeginScissorMode(left, top, width, height);
+        Run(WindowDrawCall.ClipTo(left, top, width, height));
     }
 
-    static void Corner(float u, float v, Vector2 at)
+    void Run(in WindowDrawCall call)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(at.X, at.Y);
+        call.Draw();
+        Recording?.Add(call);
     }
 
     static byte ToByte(float value) => (byte)Math.Clamp((int)((value * 255f) + 0.5f), 0, 255);

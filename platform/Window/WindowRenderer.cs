@@ -7,6 +7,8 @@ internal sealed class WindowRenderer : IFrameRenderer
 {
     readonly Engine engine;
     readonly RaylibSurface surface = new();
+
+    public RaylibSurface Surface => surface;
     bool captureRequested;
 
     public WindowRenderer(Engine engine)
@@ -28,7 +30,9 @@ internal sealed class WindowRenderer : IFrameRenderer
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginShaderMode(QuadShader.Current);
         engine.System<DrawingSystem>().DrawFrame(surface);
+        Raylib.EndShaderMode();
         if (captureRequested)
         {
             Rlgl.DrawRenderBatchActive();

@@ -12,6 +12,7 @@ internal static class MenuPage
         (SamplePages.Clocks, "CLOCKS", "AnalogClock, DigitalClock and DigitalTextClock"),
         (SamplePages.Animators, "ANIMATORS", "SidePanel and the UIElement animators"),
         (SamplePages.Promotions, "PROMOTIONS", "PromotionPanel and AppRewardPanel"),
+        (SamplePages.Store, "STORE", "PurchasePanel, the framework's store screen"),
     ];
 
     public static void Build(Scene scene)

@@ -60,18 +60,18 @@ internal static class MessageBoxOverlay
 
         var background = Sliced(Child("Background", boxPanel, Stretch()), art.Box, Panel);
 
-        var titleBar = Child("TitleBar", boxPanel, TopBand(0f, TitleHeight, 0f));
+        var titleBar = Child("TitleBar", boxPanel, OverlayParts.TopBand(0f, TitleHeight, 0f, 0f));
         var titleImage = Sliced(titleBar, art.TitleBar, TitleBar);
         var title = Text(Child("Title", titleBar, Inset(SideMargin / 2f)), 21f, TitleText, TextAnchor.MiddleCenter);
         title.Wrap = false;
 
         // The message scrolls inside its band when even the tallest box cannot show all of it.
-        var messageView = TopBand(MessageTop, MessageHeight, SideMargin);
+        var messageView = OverlayParts.TopBand(MessageTop, MessageHeight, SideMargin, SideMargin);
         var viewport = Child("Message", boxPanel, messageView);
         viewport.AddComponent<UIImage>().Color = Color.Clear;
         var scroll = viewport.AddComponent<ScrollList>();
         scroll.WheelStep = 40f;
-        var messageRect = TopBand(0f, MessageHeight, 0f);
+        var messageRect = OverlayParts.TopBand(0f, MessageHeight, 0f, 0f);
         var message = Text(Child("MessageText", viewport, messageRect), MessageSize, MessageText, TextAnchor.MiddleCenter);
 
         // Shows, in the right margin, that the message scrolls and where it stands.
@@ -126,7 +126,7 @@ internal static class MessageBoxOverlay
 
     static UIButton Button(SceneObject panel, int slot, MessageBoxArt art)
     {
-        var rect = TopBand(slot * MessageBoxLayout.ButtonHeight, MessageBoxLayout.ButtonHeight, 0f);
+        var rect = OverlayParts.TopBand(slot * MessageBoxLayout.ButtonHeight, MessageBoxLayout.ButtonHeight, 0f, 0f);
         var target = Child("Button" + (slot + 1), panel, rect);
         Sliced(target, art.ButtonSprites[MessageBoxLayout.SingleSprite], ButtonFace);
 
@@ -134,7 +134,7 @@ internal static class MessageBoxOverlay
         label.Wrap = false;
         if (slot > 0)
         {
-            var line = Child("Separator", target, TopBand(0f, 1f, 10f)).AddComponent<UIImage>();
+            var line = Child("Separator", target, OverlayParts.TopBand(0f, 1f, 10f, 10f)).AddComponent<UIImage>();
             line.Color = Separator;
             line.RaycastTarget = false;
         }
@@ -173,15 +173,5 @@ internal static class MessageBoxOverlay
         AnchorMin = Vector2.Zero,
         AnchorMax = Vector2.One,
         SizeDelta = new Vector2(-2f * margin, 0f),
-    };
-
-    /// <summary>A band across the parent, <paramref name="top"/> units below its top edge, inset by <paramref name="margin"/> at the sides.</summary>
-    static UIRect TopBand(float top, float height, float margin) => new()
-    {
-        AnchorMin = new Vector2(0f, 1f),
-        AnchorMax = Vector2.One,
-        Pivot = new Vector2(0.5f, 1f),
-        AnchoredPosition = new Vector2(0f, -top),
-        SizeDelta = new Vector2(-2f * margin, height),
     };
 }

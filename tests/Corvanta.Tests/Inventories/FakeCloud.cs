@@ -53,16 +53,18 @@ internal sealed class FakeCloud(string userId) : ICloudService
         throw new NotSupportedException();
 
     public void PurchaseItem(string itemId, string virtualCurrency, Action<PurchaseResult>? resultCallback, Action<ServiceError>? errorCallback) =>
-        throw new NotSupportedException();
+        Requests.Add(new Request("purchase " + virtualCurrency, itemId, 0, resultCallback, errorCallback));
 
     public void UnlockItem(string itemId, Action<PurchaseResult>? resultCallback, Action<ServiceError>? errorCallback) =>
-        throw new NotSupportedException();
+        Requests.Add(new Request("unlock", itemId, 0, resultCallback, errorCallback));
 
     /// <summary>One request: its kind, id and amount, and the callbacks to answer it with.</summary>
     public sealed record Request(string Kind, string Id, int Amount, Delegate? Result, Action<ServiceError>? Error)
     {
         public void Answer<T>(T result) => ((Action<T>)Result!)(result);
 
-        public void Fail(string message) => Error!(new ServiceError(ServiceErrorCode.Unknown, message));
+        public void Fail(string message) => Fail(new ServiceError(ServiceErrorCode.Unknown, message));
+
+        public void Fail(ServiceError error) => Error!(error);
     }
 }

@@ -39,25 +39,25 @@ public class FontTests
     }
 
     [Fact]
-    public void Letters_kept_for_later_are_rasterised_on_first_use_and_drawn_from_their_own_atlas()
+    public void Letters_kept_for_later_are_rasterised_on_first_use_onto_the_same_atlas_page()
     {
         if (Fonts.FindFontFile() is not { } path)
         {
             return;
         }
 
-        var font = Font.FromTrueType("later", File.ReadAllBytes(path), 32, Enumerable.Range(0x20, 0x5F).ToList(), Enumerable.Range(0x391, 0x39).ToList());
+        var atlas = new TextureAtlas(512, 512);
+        var font = Font.FromTrueType("later", File.ReadAllBytes(path), 32, Enumerable.Range(0x20, 0x5F).ToList(), Enumerable.Range(0x391, 0x39).ToList(), atlas);
+        var page = Assert.Single(atlas.Pages);
+        var writtenAtStart = page.Version;
         var surface = new RecordingSurface();
 
         surface.DrawText(font, "Aλ", 32f, Matrix3x2.Identity, Color.White);
 
+        Assert.True(page.Version > writtenAtStart, "the later letters were written when first asked for");
         Assert.True(font.TryGetGlyph('Ω', out var omega));
-        var lambda = font.GetGlyph('λ');
-        Assert.Same(lambda.Page, omega.Page);
-        Assert.NotNull(lambda.Page);
-        Assert.NotSame(font.Atlas, lambda.Page);
-        Assert.Equal([font.Atlas!, lambda.Page], surface.Quads.Select(q => q.Texture));
-        Assert.Null(font.GetGlyph('A').Page);
+        Assert.Same(page, omega.Page);
+        Assert.Equal([page, page], surface.Quads.Select(q => q.Texture));
         Assert.Equal(font.GetGlyph('?'), font.GetGlyph('ж'));
     }
 
