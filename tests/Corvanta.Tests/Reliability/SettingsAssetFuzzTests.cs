@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Corvanta.Economy;
 using Corvanta.Gamer;
+using Corvanta.Localization;
 using Corvanta.Tests.Inventories;
 using CsCheck;
 using Platform;
@@ -108,6 +109,30 @@ public sealed class SettingsAssetFuzzTests : IDisposable
 
             _ = settings.GetLeaderboard("Easy");
             _ = settings.GetAchievement("Easy25");
+            return true;
+        }), iter: 300, threads: 1);
+    }
+
+    [Fact]
+    public void A_damaged_language_is_refused_with_one_line_or_answers_its_lookups()
+    {
+        File.WriteAllText(Path.Combine(folder, LocalizationSettings.AssetName + ".json"), """{ "RootLanguage": "en", "Languages": ["en", "de"] }""");
+        File.WriteAllText(Path.Combine(folder, "Language_en.json"), """{ "Language": "en", "data": [ { "Key": "hello", "Value": "Hello" } ] }""");
+        var german = """
+            { "Language": "de", "UseOtherLanguage": "en", "data": [
+              { "Key": "hello", "Value": "Hallo", "Type": "String" },
+              { "Key": "bye", "Value": "Tschüss" },
+              { "Key": "logo", "Type": "Sprite", "Value": "" } ] }
+            """u8.ToArray();
+        Damaged(german).Sample(file => Load("Language_de", file, "Failed to load localization asset Language_de: ", () =>
+        {
+            if (LanguageData.Load("de") is null)
+            {
+                return false;
+            }
+
+            Localize.UseLanguage("de");
+            _ = (Localize.Key("hello"), Localize.Key("bye"), Localize.Key("nowhere"), Localize.Text("Hallo"));
             return true;
         }), iter: 300, threads: 1);
     }
