@@ -1,4 +1,5 @@
 using Corvanta;
+using Corvanta.Store;
 using Gatewheel.Tests.Round;
 using Platform;
 using Scenewright;
@@ -88,7 +89,7 @@ public sealed class SoakTests : IDisposable
         Assert.DoesNotContain(Host.Log, line => line.IsError && !line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
     }
 
-    /// <summary>The options and achievement screens, then every dialog and account panel, each opened and closed.</summary>
+    /// <summary>The options, achievement and store screens, then every dialog and account panel, each opened and closed.</summary>
     void VisitMainScreenExtras()
     {
         Click("options");
@@ -96,6 +97,10 @@ public sealed class SoakTests : IDisposable
         Host.PressKey(Key.Escape);
         RunUntilShown(MenuScenes.Main);
         OpenAndClose("ach", "GameCenterAchievements");
+        PurchasePanel.Show(null, null, null);
+        RunUntilShown(PurchasePanel.SceneName);
+        Host.PressKey(Key.Escape);
+        RunUntilShown(MenuScenes.Main);
 
         (string Scene, Action Show, Action? Close)[] panels =
         [
