@@ -47,20 +47,38 @@ public sealed class EconomySettings
     /// The loaded settings, read on first use and kept by the resource loader; none when the asset does not
     /// exist. A malformed asset is logged and gives none, and the next access reads it again.
     /// </summary>
-    public static EconomySettings? Settings
+    public static EconomySettings? Settings => CheckedSettings.Read<EconomySettings>(AssetName, "economy", static settings => settings.Fault());
+
+    /// <summary>What makes settings read from the asset unusable (an empty list entry), or none when they are whole.</summary>
+    string? Fault()
     {
-        get
+        const string Empty = "a list entry is empty";
+        if (currencies.Contains(null!) || virtualGoods.Contains(null!) || statistics.Contains(null!) || gamedata.Contains(null!)
+            || userdata.Contains(null!) || stores.Contains(null!) || catalogs.Contains(null!))
         {
-            try
+            return Empty;
+        }
+
+        foreach (var catalog in catalogs)
+        {
+            if (catalog.groups.Contains(null!))
             {
-                return Resources.Load<EconomySettings>(AssetName);
+                return Empty;
             }
-            catch (SettingsAssetException error)
+
+            foreach (var group in catalog.groups)
             {
-                Log.Error("Failed to load economy settings: " + error.Message);
-                return null;
+                foreach (var item in group.items)
+                {
+                    if (item is null || item.Prices.Contains(null!) || item.StoreDatas.Contains(null!) || item.Attributes.Contains(null!) || item.BundleItems.Contains(null!))
+                    {
+                        return Empty;
+                    }
+                }
             }
         }
+
+        return null;
     }
 
     public static bool IsPurchasableInStore(PurchaseType type) => type != PurchaseType.Free;

@@ -21,7 +21,8 @@ public sealed class LanguageData
     public List<KeyValueItem> data { get; set; } = [];
 
     /// <summary>The language asset of <paramref name="code"/>; none without a code or an asset.</summary>
-    public static LanguageData? Load(string? code) => code is null ? null : LocalizationAssets.Load<LanguageData>(AssetPrefix + code);
+    public static LanguageData? Load(string? code) =>
+        code is null ? null : LocalizationAssets.Load<LanguageData>(AssetPrefix + code, static language => language.data.Contains(null!) ? "a data entry is empty" : null);
 
     public static bool LanguageExist(string code) => File.Exists(path + code + ".asset");
 

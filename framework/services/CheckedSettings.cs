@@ -8,7 +8,7 @@ namespace Corvanta;
 /// </summary>
 internal static class CheckedSettings
 {
-    /// <param name="kind">Names the settings in the error line ("login", "gamer").</param>
+    /// <param name="kind">Names the settings in the error line ("login", "gamer", "economy").</param>
     /// <param name="fault">What breaks the asset's rules, or none.</param>
     public static T? Load<T>(string assetName, string kind, Func<T, string?> fault) where T : class
     {
@@ -21,7 +21,8 @@ internal static class CheckedSettings
         return settings;
     }
 
-    static T? Read<T>(string assetName, string kind, Func<T, string?> fault) where T : class
+    /// <summary>The same, without a line when the asset is missing.</summary>
+    public static T? Read<T>(string assetName, string kind, Func<T, string?> fault) where T : class
     {
         try
         {

@@ -62,6 +62,9 @@ public sealed class Engine : IDisposable
     public ApplicationSettings Application { get; }
     internal ObjectRegistry Objects { get; }
 
+    /// <summary>The engine's live components, step list entries, tasks and timed calls.</summary>
+    public EngineCensus Census() => Objects.Census();
+
     /// <summary>Draws the frame at the drawing step; none on the headless host.</summary>
     public IFrameRenderer? Renderer { get; set; }
 

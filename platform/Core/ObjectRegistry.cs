@@ -29,6 +29,9 @@ internal sealed class ObjectRegistry
 
     public TaskRunner Tasks { get; }
 
+    public EngineCensus Census() =>
+        new(all.Count, updates.Count + lateUpdates.Count + fixedUpdates.Count + guis.Count, Tasks.Count, Timers.Count);
+
     public TimerQueue Timers { get; }
 
     /// <summary>While deferring, new components wait for their creation step until the batch is complete.</summary>

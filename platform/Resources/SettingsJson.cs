@@ -5,7 +5,8 @@ namespace Platform;
 
 /// <summary>
 /// How the engine reads JSON into records: by field and property names, comments and trailing commas
-/// allowed, a depth limit for untrusted text, engine references given as resource names.
+/// allowed, a depth limit for untrusted text, engine references given as resource names. A null where a
+/// member may not hold one is an error, so a record read never holds a null its type rules out.
 /// </summary>
 public static class SettingsJson
 {
@@ -28,6 +29,7 @@ public static class SettingsJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             MaxDepth = MaxDepth,
             NumberHandling = JsonNumberHandling.AllowReadingFromString,
+            RespectNullableAnnotations = true,
         };
         options.Converters.Add(new JsonStringEnumConverter());
         options.Converters.Add(new ColorJsonConverter());

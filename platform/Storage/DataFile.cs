@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -13,6 +14,8 @@ public static partial class DataFile
     /// <summary>Files larger than this are refused.</summary>
     public const int MaxBytes = 16 << 20;
 
+    // Reads go through a pooled chunk, so a small file costs about its own size.
+    const int ChunkBytes = 64 * 1024;
     const int AtCurrentFolder = -100;
     const uint TypeField = 0x1;
     const int ModeOffset = 28;
@@ -51,17 +54,24 @@ public static partial class DataFile
         }
 
         using var stream = OpenRead(path, maxBytes);
-        using var body = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int read;
-        while ((read = stream.Read(chunk)) > 0)
+        using var body = new MemoryStream((int)stream.Length);
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        try
         {
-            if (body.Length + read > maxBytes)
+            int read;
+            while ((read = stream.Read(chunk)) > 0)
             {
-                throw new IOException($"it is larger than the limit of {maxBytes} bytes");
-            }
+                if (body.Length + read > maxBytes)
+                {
+                    throw new IOException($"it is larger than the limit of {maxBytes} bytes");
+                }
 
-            body.Write(chunk, 0, read);
+                body.Write(chunk, 0, read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
         }
 
         return body.ToArray();

@@ -13,6 +13,8 @@ internal sealed class TaskRunner
         this.engine = engine;
     }
 
+    public int Count => routines.Count;
+
     public TaskHandle Start(Component owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);

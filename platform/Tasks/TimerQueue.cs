@@ -11,6 +11,8 @@ internal sealed class TimerQueue
         this.engine = engine;
     }
 
+    public int Count => calls.Count;
+
     public RepeatingCall Add(Component owner, Action call, float first, float every)
     {
         ArgumentNullException.ThrowIfNull(call);

@@ -51,23 +51,49 @@ internal sealed class LoopbackServer : IDisposable
         };
 
     /// <summary>Answers with the gzip-packed <paramref name="body"/>, whatever the request asked for.</summary>
-    public void Gzipped(string path, string body)
+    public void Gzipped(string path, string body) => Gzipped(path, Encoding.UTF8.GetBytes(body), "text/plain; charset=utf-8");
+
+    public void Gzipped(string path, byte[] body, string type)
     {
         using var packed = new MemoryStream();
         using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
         {
-            gzip.Write(Encoding.UTF8.GetBytes(body));
+            gzip.Write(body);
         }
 
         var bytes = packed.ToArray();
         routes[path] = async (response, stop) =>
         {
             response.AddHeader("Content-Encoding", "gzip");
-            response.ContentType = "text/plain; charset=utf-8";
+            response.ContentType = type;
             response.ContentLength64 = bytes.Length;
             await response.OutputStream.WriteAsync(bytes, stop);
         };
     }
+
+    /// <summary>Sends a byte every few milliseconds and never ends.</summary>
+    public void Trickle(string path) =>
+        routes[path] = async (response, stop) =>
+        {
+            response.SendChunked = true;
+            while (true)
+            {
+                await response.OutputStream.WriteAsync("x"u8.ToArray(), stop);
+                await Task.Delay(20, stop);
+            }
+        };
+
+    /// <summary>Sends blocks of text as fast as they are taken, without a length and without an end.</summary>
+    public void Endless(string path) =>
+        routes[path] = async (response, stop) =>
+        {
+            response.SendChunked = true;
+            var block = new byte[64 * 1024];
+            while (true)
+            {
+                await response.OutputStream.WriteAsync(block, stop);
+            }
+        };
 
     public void Text(string path, string body) => Bytes(path, Encoding.UTF8.GetBytes(body), "text/plain; charset=utf-8");
 

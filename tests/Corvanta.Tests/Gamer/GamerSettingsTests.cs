@@ -63,7 +63,8 @@ public sealed class GamerSettingsTests : IDisposable
 
     [Theory]
     [InlineData("{ \"Leaderboards\": [ { \"Id\": \"Easy\", \"Decimals\": \"two\" } ] }", ":1:")]
-    [InlineData("{ \"Leaderboards\": [ { \"Id\": \"Easy\", \"Services\": null } ] }", "\"Easy\" has an empty Services list entry")]
+    [InlineData("{ \"Leaderboards\": [ { \"Id\": \"Easy\", \"Services\": null } ] }", "'Services'")]
+    [InlineData("{ \"Leaderboards\": [ { \"Id\": \"Easy\", \"Services\": [ null ] } ] }", "\"Easy\" has an empty Services list entry")]
     [InlineData("{ \"Achievements\": [ null ] }", "a list or a list entry is empty")]
     [InlineData("{ \"Achievements\": [ { \"Id\": \"Day3\", \"Services\": [ { \"Service\": \"Local\" } ] } ] }", "\"Day3\" has a service entry without an Id")]
     public void A_malformed_asset_is_an_error_naming_the_fault_and_is_read_again_next_time(string json, string fault)

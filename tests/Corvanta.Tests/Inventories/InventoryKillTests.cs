@@ -21,7 +21,7 @@ public sealed class InventoryKillTests : IDisposable
         {
             using (var child = SavingChild.Start(folder))
             {
-                Assert.Equal(SavingChild.Ready, FirstLine(child, TimeSpan.FromSeconds(15)));
+                Assert.Equal(SavingChild.Ready, TestProgram.FirstLine(child, TimeSpan.FromSeconds(15)));
                 Thread.Sleep(random.Next(0, 120));
                 child.Kill();
                 child.WaitForExit();
@@ -38,14 +38,5 @@ public sealed class InventoryKillTests : IDisposable
 
         Assert.True(gems > 10 + Kills, "the children saved again and again before they were killed");
         Assert.Empty(Directory.GetFiles(folder, "*.damaged-*"));
-    }
-
-    /// <summary>The child's first line of output, or none when it says nothing within <paramref name="limit"/>.</summary>
-    static string? FirstLine(System.Diagnostics.Process child, TimeSpan limit)
-    {
-        string? line = null;
-        var reader = new Thread(() => line = child.StandardOutput.ReadLine()) { IsBackground = true };
-        reader.Start();
-        return reader.Join(limit) ? line : null;
     }
 }

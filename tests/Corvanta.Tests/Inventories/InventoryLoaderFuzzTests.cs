@@ -26,30 +26,13 @@ public sealed class InventoryLoaderFuzzTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    Gen<byte[]> Mutated => Gen.Select(
-        Gen.Int[0, valid.Length],
-        Gen.Select(Gen.Int[0, valid.Length - 1], Gen.Byte).Array[0, 6],
-        (length, edits) =>
-        {
-            var file = valid[..length];
-            foreach (var (position, value) in edits)
-            {
-                if (position < file.Length)
-                {
-                    file[position] = value;
-                }
-            }
-
-            return file;
-        });
-
     static Gen<byte[]> Random => Gen.Byte.Array[0, 400];
 
     [Fact]
     public void Reading_any_bytes_fails_only_as_a_damaged_file_and_allocates_within_the_file_s_size()
     {
         var inventory = InventoryRig.Current;
-        Gen.OneOf(Random, Mutated).Sample(file =>
+        Gen.OneOf(Random, Fuzz.Mutated(valid)).Sample(file =>
         {
             using var stream = new MemoryStream(file);
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -70,7 +53,7 @@ public sealed class InventoryLoaderFuzzTests : IDisposable
     public void Loading_any_file_logs_its_success_or_a_clear_failure()
     {
         var inventory = InventoryRig.Current;
-        Gen.OneOf(Random, Mutated).Sample(file =>
+        Gen.OneOf(Random, Fuzz.Mutated(valid)).Sample(file =>
         {
             File.WriteAllBytes(rig.FilePath("fuzz"), file);
             var seen = rig.Host.Log.Count;

@@ -11,19 +11,7 @@ internal static class SavingChild
     public const string Ready = "ready";
 
     /// <summary>Starts the test assembly as the child, saving into <paramref name="folder"/>.</summary>
-    public static Process Start(string folder)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(typeof(SavingChild).Assembly.Location);
-        start.ArgumentList.Add(Command);
-        start.ArgumentList.Add(folder);
-        return Process.Start(start)!;
-    }
+    public static Process Start(string folder) => TestProgram.Start(Command, folder);
 
     /// <summary>Settings with a thousand currencies, so a save takes long enough to be cut off in the middle.</summary>
     public static InventoryRig Rig(string folder)

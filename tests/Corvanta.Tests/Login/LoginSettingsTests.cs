@@ -44,8 +44,8 @@ public sealed class LoginSettingsTests : IDisposable
     [Theory]
     [InlineData("{ \"LoginMethods\": [ ", "Failed to load login settings: ")]
     [InlineData("{ \"LoginMethods\": [ null ] }", "Failed to load login settings: CVLoginSettings: a login method lacks its name, its fallback or its services")]
-    [InlineData("{ \"LoginMethods\": [ { \"LoginMethod\": \"L\", \"LoginServices\": [ { \"Service\": null } ] } ] }", "Failed to load login settings: CVLoginSettings: an entry of method \"L\" lacks its service or its service name")]
-    [InlineData("{ \"LaunchMethod\": null }", "Failed to load login settings: CVLoginSettings: the launch method or the list of methods is null")]
+    [InlineData("{ \"LoginMethods\": [ { \"LoginMethod\": \"L\", \"LoginServices\": [ null ] } ] }", "Failed to load login settings: CVLoginSettings: an entry of method \"L\" lacks its service or its service name")]
+    [InlineData("{ \"LaunchMethod\": null }", "Failed to load login settings: ")]
     public void ADamagedFileIsLoggedWithItsReasonAndAutoLoginChangesNothing(string json, string error)
     {
         Write(json);

@@ -2,7 +2,6 @@ using Corvanta;
 using Corvanta.Economy;
 using Corvanta.Gamer;
 using Gatewheel.Tests.Round;
-using Menuweave;
 using Platform;
 using Platform.UI;
 using Scenewright;
@@ -132,20 +131,7 @@ public sealed class GameCentreTests : IDisposable
         RunUntilShown(MenuScenes.Result);
     }
 
-    void RunUntilShown(string scene) =>
-        Assert.True(Host.RunUntil(() => Host.ActiveSceneName == scene && !Host.Engine.Scenes.IsLoaded(SceneLoader.OverlaySceneName), 10f), scene + " did not appear");
+    void RunUntilShown(string scene) => round.RunUntilShown(scene);
 
-    /// <summary>A click on the active screen's button of that target and the frames its press takes.</summary>
-    void Click(string target)
-    {
-        var buttons = new List<TouchButton>();
-        foreach (var root in Host.Engine.Scenes.ActiveScene.RootObjects)
-        {
-            root.GetComponentsInChildren(buttons);
-        }
-
-        var button = buttons.Find(b => b.Target == target) ?? throw new InvalidOperationException($"No button '{target}' on {Host.ActiveSceneName}.");
-        Host.TapWorld(button.Transform.Position);
-        Host.Run(0.5f);
-    }
+    void Click(string target) => round.Click(target);
 }

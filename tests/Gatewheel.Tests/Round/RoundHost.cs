@@ -1,4 +1,5 @@
 using System.Numerics;
+using Menuweave;
 using Platform;
 using Scenewright;
 
@@ -81,6 +82,24 @@ internal sealed class RoundHost : IDisposable
         brick.GetComponent<BrickFace>()!.colorType = name.Length == 1 && char.IsAsciiDigit(name[0]) ? name[0] - '0' : -1;
         brick.GetComponent<Rigidbody>()!.GravityScale = 0f;
         return brick;
+    }
+
+    /// <summary>Runs until the scene is shown and its cover has faded away.</summary>
+    public void RunUntilShown(string scene) =>
+        Assert.True(Host.RunUntil(() => Host.ActiveSceneName == scene && !Host.Engine.Scenes.IsLoaded(SceneLoader.OverlaySceneName), 10f), scene + " did not appear; " + Host.ActiveSceneName + " is shown");
+
+    /// <summary>A click on the active screen's button of that target and the frames its press takes.</summary>
+    public void Click(string target)
+    {
+        var buttons = new List<TouchButton>();
+        foreach (var root in Host.Engine.Scenes.ActiveScene.RootObjects)
+        {
+            root.GetComponentsInChildren(buttons);
+        }
+
+        var button = buttons.Find(b => b.Target == target) ?? throw new InvalidOperationException($"No button '{target}' on {Host.ActiveSceneName}.");
+        Host.TapWorld(button.Transform.Position);
+        Host.Run(0.5f);
     }
 
     public void Dispose() => Host.Dispose();

@@ -51,18 +51,27 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("hanging", "The request timed out after 0.3 s")]
     [InlineData("oversized", "The answer is larger than the limit of 1048576 bytes")]
     [InlineData("oversized-chunked", "The answer is larger than the limit of 1048576 bytes")]
+    [InlineData("trickling", "The request timed out after 0.3 s")]
+    [InlineData("endless", "The answer is larger than the limit of 1048576 bytes")]
+    [InlineData("packed-bomb", "The answer is larger than the limit of 1048576 bytes")]
+    [InlineData("packed-image-bomb", "The answer is larger than the limit of 8388608 bytes")]
     [InlineData("not-an-image", "not a PNG or JPEG image")]
     [InlineData("ftp", "Only http and https URLs can be requested, not \"ftp:\"")]
     [InlineData("file", "Only http and https URLs can be requested, not \"file:\"")]
     [InlineData("garbage", "Not a valid URL: \"::nothing::\"")]
     public void A_failed_request_ends_with_its_error_text_and_no_body(string fault, string error)
     {
-        // Only the hanging answer waits for the time-out; the others must not lose to it on a busy machine.
-        host.Engine.System<WebRequests>().Timeout = fault == "hanging" ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
+        // Only the hanging answers wait for the time-out; the others must not lose to it on a busy machine.
+        host.Engine.System<WebRequests>().Timeout = fault is "hanging" or "trickling" ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(10);
         var tooLarge = new byte[WebRequest.MaxTextBytes + 1];
         server.Bytes("/big", tooLarge, "text/plain");
         server.Bytes("/big-chunked", tooLarge, "text/plain", chunked: true);
         server.Hang("/hang");
+        server.Trickle("/trickle");
+        server.Endless("/endless");
+        var zeros = new byte[16 << 20];
+        server.Gzipped("/bomb", zeros, "text/plain");
+        server.Gzipped("/bomb.png", zeros, "image/png");
         server.Text("/text", "no picture");
 
         var request = fault switch
@@ -72,6 +81,10 @@ public sealed class WebRequestTests : IDisposable
             "hanging" => WebRequest.GetText(server.Url("/hang")),
             "oversized" => WebRequest.GetText(server.Url("/big")),
             "oversized-chunked" => WebRequest.GetText(server.Url("/big-chunked")),
+            "trickling" => WebRequest.GetText(server.Url("/trickle")),
+            "endless" => WebRequest.GetText(server.Url("/endless")),
+            "packed-bomb" => WebRequest.GetText(server.Url("/bomb")),
+            "packed-image-bomb" => WebRequest.GetImage(server.Url("/bomb.png")),
             "not-an-image" => WebRequest.GetImage(server.Url("/text")),
             "ftp" => WebRequest.GetText("ftp://127.0.0.1/file"),
             "file" => WebRequest.GetImage("file:///etc/passwd"),
