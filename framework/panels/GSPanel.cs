@@ -164,12 +164,15 @@ public abstract class GSPanel : Component
             return;
         }
 
-        editing = TakesText;
-        input.TextEditing = editing;
-        if (input.GetKeyDown(Key.Tab))
+        // Tab walks the fields from a field or from nothing; from a button the keys focused the UI's own
+        // navigation takes it. The field it reaches edits at once, so the UI leaves this Tab alone.
+        if (input.GetKeyDown(Key.Tab) && dispatcher.Selected is null or TextInputField)
         {
             MoveFocus(dispatcher, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
         }
+
+        editing = TakesText;
+        input.TextEditing = editing;
 
         // A clicked button keeps no focus, so Enter after a click still submits; a button the keys
         // focused takes Enter itself.

@@ -15,26 +15,15 @@ public sealed class AppRewardPanel : Component
 {
     public const string SceneName = "AppRewardPanel";
 
-    /// <summary>UI units the list scrolls per notch of the mouse wheel.</summary>
-    const float WheelStep = 48f;
-
     internal RewardPanelItem PromoPanel = null!;
     internal UIRect ItemPanel = null!;
     internal UIText? CurrencyValue;
     internal UIImage? CurrencyIcon;
     internal UIButton closeButton = null!;
-    internal UIImage closeFocus = null!;
-    internal ScrollList scroll = null!;
     internal UIInputDispatcher dispatcher = null!;
-
-    /// <summary>Distance from one row's top to the next one's.</summary>
-    internal float rowPitch;
 
     internal PromotionItem[]? promoItems;
     internal readonly List<RewardPanelItem> panels = new();
-
-    /// <summary>The keys' focus: a row's button, <see cref="panels"/>.Count for the close button, -1 when no key was used.</summary>
-    internal int focus = -1;
 
     [NotCopied]
     Action? currencyChanged;
@@ -110,39 +99,6 @@ public sealed class AppRewardPanel : Component
         UpdateCurrencyState();
     }
 
-    protected override void Update()
-    {
-        if (!ReferenceEquals(UIInputDispatcher.Current, dispatcher))
-        {
-            return;
-        }
-
-        var input = Engine.Current.Input;
-        if (input.PointerDown)
-        {
-            Focus(-1);
-        }
-
-        var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        if (input.GetKeyDown(Key.Down) || (input.GetKeyDown(Key.Tab) && !back))
-        {
-            MoveFocus(1);
-        }
-        else if (input.GetKeyDown(Key.Up) || (input.GetKeyDown(Key.Tab) && back))
-        {
-            MoveFocus(-1);
-        }
-        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && focus >= 0)
-        {
-            (focus < panels.Count ? panels[focus].loadButton : closeButton).Press();
-        }
-
-        if (input.WheelMove != 0f)
-        {
-            scroll.ScrollOffset = Math.Clamp(scroll.ScrollOffset - (input.WheelMove * WheelStep), 0f, scroll.MaxOffset);
-        }
-    }
-
     /// <summary>The back key closes the screen while no dialog holds the input.</summary>
     protected override void OnGui()
     {
@@ -214,8 +170,6 @@ public sealed class AppRewardPanel : Component
             row.Setup(item);
             panels.Add(row);
         }
-
-        Focus(-1);
     }
 
     void DeletePanelItems()
@@ -257,43 +211,5 @@ public sealed class AppRewardPanel : Component
         }
 
         CurrencyIcon?.SceneObject.SetActive(false);
-    }
-
-    /// <summary>Steps through the rows' buttons and the close button, wrapping; the first key starts at the first (or the last) of them.</summary>
-    void MoveFocus(int step)
-    {
-        var count = panels.Count + 1;
-        Focus(focus < 0 ? (step > 0 ? 0 : count - 1) : (focus + step + count) % count);
-    }
-
-    void Focus(int index)
-    {
-        focus = index;
-        for (var i = 0; i < panels.Count; i++)
-        {
-            panels[i].focusFrame.SceneObject.SetActive(i == index);
-        }
-
-        closeFocus.SceneObject.SetActive(index >= 0 && index == panels.Count);
-        if (index >= 0 && index < panels.Count)
-        {
-            ShowRow(index);
-        }
-    }
-
-    /// <summary>Scrolls the list just enough for the row to be seen whole.</summary>
-    void ShowRow(int index)
-    {
-        var top = index * rowPitch;
-        var bottom = top + rowPitch;
-        var view = ((UIRect)scroll.Transform).Height;
-        if (top < scroll.ScrollOffset)
-        {
-            scroll.ScrollOffset = top;
-        }
-        else if (bottom > scroll.ScrollOffset + view)
-        {
-            scroll.ScrollOffset = Math.Min(bottom - view, scroll.MaxOffset);
-        }
     }
 }

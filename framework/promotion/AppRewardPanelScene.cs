@@ -50,7 +50,7 @@ internal static class AppRewardPanelScene
         };
         var viewport = OverlayParts.Child("Rewards", root, viewportRect);
         viewport.AddComponent<UIImage>().Color = Color.Clear;
-        var scroll = viewport.AddComponent<ScrollList>();
+        viewport.AddComponent<ScrollList>().WheelStep = 48f;
         var contentRect = new UIRect
         {
             AnchorMin = new Vector2(0f, 1f),
@@ -72,7 +72,6 @@ internal static class AppRewardPanelScene
             AnchoredPosition = new Vector2(0f, 28f),
             SizeDelta = new Vector2(200f, 48f),
         };
-        var closeFocus = FocusFrame(root, closeRect);
         var close = OverlayParts.Button("Close", root, closeRect, PanelParts.OtherButton, Color.White, 20f);
         close.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Text = "CLOSE";
 
@@ -83,10 +82,7 @@ internal static class AppRewardPanelScene
             CurrencyValue = balance.Value,
             CurrencyIcon = balance.Icon,
             closeButton = close,
-            closeFocus = closeFocus,
-            scroll = scroll,
             dispatcher = dispatcher,
-            rowPitch = RowHeight + RowSpacing,
         });
     }
 
@@ -154,7 +150,6 @@ internal static class AppRewardPanelScene
         };
         var price = OverlayParts.Text(OverlayParts.Child("Price", row, OverlayParts.TopBand(12f, 34f, textLeft, 14f)), 26f, Reward, TextAnchor.MiddleRight);
         price.Wrap = false;
-        var focus = FocusFrame(row, buttonRect);
         var button = OverlayParts.Button("LoadButton", row, buttonRect, PanelParts.MainButton, Color.White, 17f);
 
         var item = row.AddComponent(new RewardPanelItem
@@ -165,29 +160,9 @@ internal static class AppRewardPanelScene
             price = price,
             loadButton = button,
             loadText = button.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!,
-            focusFrame = focus,
         });
         row.SetActive(false);
         return item;
-    }
-
-    /// <summary>A frame a little larger than <paramref name="around"/>, drawn under it, switched off until the keys focus it.</summary>
-    static UIImage FocusFrame(SceneObject parent, UIRect around)
-    {
-        var rect = new UIRect
-        {
-            AnchorMin = around.AnchorMin,
-            AnchorMax = around.AnchorMax,
-            Pivot = new Vector2(0.5f, 0.5f),
-            AnchoredPosition = around.AnchoredPosition + (around.SizeDelta * (new Vector2(0.5f, 0.5f) - around.Pivot)),
-            SizeDelta = around.SizeDelta + new Vector2(10f, 10f),
-        };
-
-        // White, so that it stands out around the blue buttons as well as the grey one.
-        var frame = OverlayParts.Panel(OverlayParts.Child("Focus", parent, rect), 12f, Color.White);
-        frame.RaycastTarget = false;
-        frame.SceneObject.SetActive(false);
-        return frame;
     }
 
     /// <summary>A band across the screen below its top edge, inside the margins.</summary>

@@ -22,9 +22,6 @@ public sealed class RewardPanelItem : Component
     internal UIButton loadButton = null!;
     internal UIText loadText = null!;
 
-    /// <summary>The frame shown around the button while the keys have the focus on it.</summary>
-    internal UIImage focusFrame = null!;
-
     internal string task = LoadTask;
     internal PromotionItem? promoItem;
 

@@ -49,9 +49,6 @@ public sealed class PurchasePanel : Component
     [NotCopied]
     Action? selectionChanged;
 
-    [NotCopied]
-    Selectable? followed;
-
     public static string[] Currencies => Module.Currencies;
 
     /// <summary>The ids of the items listed at present.</summary>
@@ -160,25 +157,8 @@ public sealed class PurchasePanel : Component
         }
     }
 
-    /// <summary>
-    /// While a menu is open the rows take no taps or focus, so the keys move only through the menu; the row
-    /// the keys moved the focus into is scrolled into view.
-    /// </summary>
-    protected override void LateUpdate()
-    {
-        rows.Interactable = !GroupMenu.Visible && !CurrencyMenu.Visible;
-        var focus = ownDispatcher?.Selected;
-        if (ReferenceEquals(focus, followed))
-        {
-            return;
-        }
-
-        followed = focus;
-        if (focus is { IsDestroyed: false } && RowOf(focus.Transform) is { } row)
-        {
-            ScrollIntoView(row);
-        }
-    }
+    /// <summary>While a menu is open the rows take no taps or focus, so the keys move only through the menu.</summary>
+    protected override void LateUpdate() => rows.Interactable = !GroupMenu.Visible && !CurrencyMenu.Visible;
 
     /// <summary>The back key leaves the store, but not while a dialog over it has the input.</summary>
     protected override void OnGui()
@@ -304,37 +284,6 @@ public sealed class PurchasePanel : Component
         var index = CurrencyMenu.SelectedIndex;
         var currencies = Module.Currencies;
         return index >= 0 && index < currencies.Length ? currencies[index] : null;
-    }
-
-    /// <summary>The row holding <paramref name="target"/>, or none when it lies outside the list.</summary>
-    UIRect? RowOf(Transform target)
-    {
-        for (var at = target; at.Parent is { } parent; at = parent)
-        {
-            if (ReferenceEquals(parent, ItemPanel.Transform))
-            {
-                return at as UIRect;
-            }
-        }
-
-        return null;
-    }
-
-    void ScrollIntoView(UIRect target)
-    {
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        target.GetWorldCorners(corners);
-        var (bottom, top) = (corners[0].Y, corners[2].Y);
-        ((UIRect)list.Transform).GetWorldCorners(corners);
-        var (viewBottom, viewTop) = (corners[0].Y, corners[2].Y);
-        if (top > viewTop)
-        {
-            list.ScrollOffset -= top - viewTop;
-        }
-        else if (bottom < viewBottom)
-        {
-            list.ScrollOffset += viewBottom - bottom;
-        }
     }
 
     void ShowBalance(string amount, Sprite? icon)

@@ -100,6 +100,33 @@ public sealed class ScrollList : Component
 
     internal void EndDrag() => dragging = false;
 
+    /// <summary>Scrolls just enough for the content's child holding <paramref name="target"/> to be seen whole.</summary>
+    internal void Reveal(Transform target)
+    {
+        if (Content is not { } content || Transform is not UIRect viewport || RowOf(target, content) is not { } row)
+        {
+            return;
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        row.GetWorldCorners(corners);
+        var (bottom, top) = (corners[0].Y, corners[2].Y);
+        viewport.GetWorldCorners(corners);
+        var (viewBottom, viewTop) = (corners[0].Y, corners[2].Y);
+        velocity = 0f;
+
+        // A row flush with an edge stays put despite the rounding of the corners.
+        const float slack = 0.01f;
+        if (top > viewTop + slack)
+        {
+            ScrollOffset -= top - viewTop;
+        }
+        else if (bottom < viewBottom - slack)
+        {
+            ScrollOffset += viewBottom - bottom;
+        }
+    }
+
     internal void StopMoving() => velocity = 0f;
 
     /// <summary>Turning the wheel away from the player scrolls towards the top of the list.</summary>
@@ -125,6 +152,20 @@ public sealed class ScrollList : Component
         {
             ScrollOffset = offset;
         }
+    }
+
+    /// <summary>The child of <paramref name="content"/> holding <paramref name="target"/>, or none when it lies outside the list.</summary>
+    static UIRect? RowOf(Transform target, UIRect content)
+    {
+        for (var at = target; at.Parent is { } parent; at = parent)
+        {
+            if (ReferenceEquals(parent, content))
+            {
+                return at as UIRect;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A window pixel row as UI units counted upwards.</summary>

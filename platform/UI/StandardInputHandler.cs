@@ -8,7 +8,7 @@ namespace Platform.UI;
 /// topmost button under the pointer when the press began on it and ends on it; a press that moves past
 /// the drag threshold over a scrolling list drags the list instead, and the mouse wheel scrolls the list
 /// under the pointer. The keys move the focus between the elements in reading order (wrapping around;
-/// the first key shows the ring on the first element) and Enter or Space press and release the focused
+/// the first key shows the ring on the first element), scrolling a list to show the row they move into, and Enter or Space press and release the focused
 /// button as the pointer would.
 /// </summary>
 public sealed class StandardInputHandler : Component
@@ -163,6 +163,10 @@ public sealed class StandardInputHandler : Component
 
             targets.Clear();
             dispatcher.Selected = focus;
+            if (focus is not null)
+            {
+                FindAbove<ScrollList>(focus.SceneObject)?.Reveal(focus.Transform);
+            }
         }
 
         ShowFocus(focus);

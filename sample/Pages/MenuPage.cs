@@ -22,7 +22,7 @@ internal static class MenuPage
         var listener = SampleKit.Listener<MenuListener>();
         for (var i = 0; i < Pages.Length; i++)
         {
-            var y = 3.6f - (i * 2.3f);
+            var y = 4.0f - (i * 2.1f);
             SampleKit.Button(listener, Pages[i].Page, Pages[i].Caption, new Vector3(0f, y, 0f), SamplePalette.Button);
             SampleKit.Label(Pages[i].Note, y - 0.9f);
         }

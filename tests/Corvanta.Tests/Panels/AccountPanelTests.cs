@@ -75,6 +75,22 @@ public sealed class AccountPanelTests : IDisposable
     }
 
     [Fact]
+    public void EachKeyMovesTheFocusOneStep_FromAButtonInReadingOrder_FromAFieldToTheNextField()
+    {
+        var panel = OpenSignUp();
+        var dispatcher = UIInputDispatcher.Current!;
+        var seen = new List<string>();
+        foreach (var key in new[] { Key.Down, Key.Up, Key.Tab, Key.Tab, Key.Tab, Key.Down, Key.Tab })
+        {
+            Host.PressKey(key);
+            seen.Add(dispatcher.Selected?.Name ?? "none");
+        }
+
+        // The close button comes first and the sign-up button last; Down while a field edits is the field's.
+        Assert.Equal(["Close", "SignUp", "Close", "Username", "Password", "Password", "PasswordCheck"], seen);
+    }
+
+    [Fact]
     public void CloseWorksOnlyOnceThePanelIsFullyShown()
     {
         GSSignupPanel.Show(null, null);

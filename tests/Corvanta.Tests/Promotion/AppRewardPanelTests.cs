@@ -2,6 +2,7 @@ using Corvanta.Economy;
 using Corvanta.Promotion;
 using Corvanta.Tests.Links;
 using Platform;
+using Platform.UI;
 using Scenewright.Tests;
 
 namespace Corvanta.Tests.Promotion;
@@ -91,17 +92,22 @@ public sealed class AppRewardPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_keys_walk_the_rows_and_the_close_button_and_the_back_key_closes_only_without_a_dialog()
+    public void The_keys_walk_the_rows_and_the_close_button_a_step_a_press_and_the_back_key_closes_only_without_a_dialog()
     {
         var screen = Open("GEM");
+        var dispatcher = UIInputDispatcher.Current!;
 
-        rig.Host.PressKey(Key.Down);
-        Assert.True(screen.panels[0].focusFrame.SceneObject.ActiveSelf);
+        var focus = new List<Selectable?>();
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Down, Key.Down, Key.Up, Key.Tab })
+        {
+            rig.Host.PressKey(key);
+            focus.Add(dispatcher.Selected);
+        }
+
+        Assert.Equal([screen.panels[0].loadButton, screen.panels[1].loadButton, screen.closeButton, screen.panels[0].loadButton, screen.closeButton, screen.panels[0].loadButton], focus);
         rig.Host.PressKey(Key.Enter);
         Assert.True(PromotionRig.Inventory.HasReward("org.alpha"));
-        rig.Host.PressKey(Key.Up);
-        Assert.True(screen.closeFocus.SceneObject.ActiveSelf);
-        Assert.False(screen.panels[0].focusFrame.SceneObject.ActiveSelf);
+        Assert.Equal([AlphaStore], rig.Opener.Opened);
 
         Resume();
         rig.Host.PressKey(Key.Down);

@@ -216,14 +216,22 @@ public sealed class PurchasePanelTests : IDisposable
         var dispatcher = UIInputDispatcher.Current!;
         var last = panel.PanelItems[^1].buyButton.GetComponent<UIButton>()!;
 
-        dispatcher.Selected = last;
-        rig.Host.Step();
+        PressUntil(Key.Up, last);
         Assert.True(panel.list.ScrollOffset > 0f);
         Assert.True(Within(last, panel.list), "the last row's button is in view");
 
-        dispatcher.Selected = panel.PanelItems[0].buyButton.GetComponent<UIButton>();
-        rig.Host.Step();
+        PressUntil(Key.Down, panel.PanelItems[0].buyButton.GetComponent<UIButton>()!);
         Assert.Equal(0f, panel.list.ScrollOffset, 0.5f);
+
+        void PressUntil(Key key, UIButton target)
+        {
+            for (var presses = 0; presses < 40 && !ReferenceEquals(dispatcher.Selected, target); presses++)
+            {
+                rig.Host.PressKey(key);
+            }
+
+            Assert.Same(target, dispatcher.Selected);
+        }
     }
 
     [Fact]

@@ -150,4 +150,27 @@ public sealed class FocusNavigationTests : IDisposable
 
         Assert.Equal([120f, 300f, 240f, 0f], offsets);
     }
+
+    [Fact]
+    public void The_keys_scroll_a_list_just_enough_to_show_the_row_they_move_into()
+    {
+        var viewport = UIFixture.Image("viewport", canvas.Transform, Vector2.Zero, new Vector2(200, 200)).SceneObject;
+        var list = viewport.AddComponent<ScrollList>();
+        var content = UIFixture.Rect("content", viewport.Transform, Vector2.Zero, new Vector2(200, 500));
+        for (var row = 0; row < 5; row++)
+        {
+            UIFixture.Button("row " + row, content.Transform, new Vector2(0, 200 - (row * 100)), new Vector2(200, 100), clicks);
+        }
+
+        ui.Host.Step();
+        var offsets = new List<float>();
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Up })
+        {
+            ui.Host.PressKey(key);
+            offsets.Add(MathF.Round(list.ScrollOffset, 2));
+        }
+
+        Assert.Equal([0f, 0f, 100f, 200f, 300f, 0f, 300f], offsets);
+        Assert.Equal("row 4", FocusName());
+    }
 }
