@@ -58,20 +58,14 @@ public sealed class DesktopInputWindowTests
         }
     }
 
-    /// <summary>Runs frames until the screen shows; a failure names the pointer's presses and releases the frames saw.</summary>
+    /// <summary>Runs frames until the screen shows; a failure names the keys and pointer changes the window's frames saw.</summary>
     static void RunUntilShown(WindowHost window, MenuHost menus, string scene, string what = "")
     {
-        var input = menus.Host.Engine.Input;
-        var seen = new List<string>();
         for (var frame = 0; frame < 60 * 15 && !(menus.Active == scene && !menus.Host.Engine.Scenes.IsLoaded(SceneLoader.OverlaySceneName)); frame++)
         {
-            window.Frame();
-            if (input.PointerDown || input.PointerUp)
-            {
-                seen.Add($"{(input.PointerDown ? "down" : "up")} at {input.PointerPosition}");
-            }
+            XdotoolDriver.Frame(window);
         }
 
-        Assert.True(menus.Active == scene, $"{scene} did not appear ({menus.Active} is shown); {what}; the frames saw: {string.Join(", ", seen)}");
+        Assert.True(menus.Active == scene, $"{scene} did not appear ({menus.Active} is shown); {what}; the frames saw: {string.Join(", ", XdotoolDriver.Seen)}");
     }
 }

@@ -32,7 +32,8 @@ internal sealed class XdotoolDriver
     /// <summary>Finds the window by its title, moves it aside and puts the pointer on it.</summary>
     public static XdotoolDriver Attach(WindowHost window, string title)
     {
-        window.RunFrames(3);
+        Seen.Clear();
+        RunFrames(window, 3);
         var search = Run(window, "search", "--name", "^" + title + "$");
         var id = search.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault()
             ?? throw new InvalidOperationException($"xdotool found no window called '{title}'.");
@@ -50,17 +51,26 @@ internal sealed class XdotoolDriver
     public void Click(System.Numerics.Vector2 at)
     {
         PointAt(Px(at.X), Px(at.Y));
-        Between("click", "1");
+        _ = Between("click", "1");
     }
 
-    /// <summary>Taps each key between two frames (press and release arrive together), the window raised and under the pointer.</summary>
+    /// <summary>
+    /// Taps each key between two frames (press and release arrive together), the window raised, under the
+    /// pointer and given the keyboard in the same call: with no window manager, every window that opens on
+    /// the display (another test process's, a game the tests start) takes the keyboard for itself and keeps it.
+    /// </summary>
     public void Keys(params string[] keys)
     {
         foreach (var key in keys)
         {
             PointAt("5", "5");
-            Between("key", key);
-            window.RunFrames(6);
+            var focus = Between("windowfocus", "--sync", windowId, "key", key, "getwindowfocus").Trim();
+            if (focus != windowId)
+            {
+                throw new InvalidOperationException($"Window {focus} took the keyboard while {key} was sent to window {windowId}.");
+            }
+
+            RunFrames(window, 6);
         }
     }
 
@@ -80,27 +90,62 @@ internal sealed class XdotoolDriver
                 return;
             }
 
-            window.RunFrames(6);
+            RunFrames(window, 6);
         }
 
         throw new InvalidOperationException($"Another window stayed over the test's window at ({x}, {y}).");
     }
 
     /// <summary>Runs xdotool to its end while no frame runs, so all its events wait for the next frame together.</summary>
-    void Between(params string[] arguments)
+    string Between(params string[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool");
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
+        string output;
         using (var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start."))
         {
+            output = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
         }
 
-        window.RunFrames(4);
+        RunFrames(window, 4);
+        return output;
+    }
+
+    /// <summary>The keys, pointer changes and focus ring the frames run since the last attach saw, by frame number.</summary>
+    public static readonly List<string> Seen = new();
+
+    static void RunFrames(WindowHost window, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Frame(window);
+        }
+    }
+
+    /// <summary>One frame of the window, its input noted in <see cref="Seen"/>.</summary>
+    public static void Frame(WindowHost window)
+    {
+        window.Frame();
+        var input = window.Engine.Input;
+        foreach (var e in input.Events)
+        {
+            Seen.Add($"{window.Engine.Time.FrameCount} {e.Kind} {e.Key}");
+        }
+
+        if (input.FocusRingAppeared)
+        {
+            Seen.Add($"{window.Engine.Time.FrameCount} ring");
+        }
+
+        if (input.PointerMoved || input.PointerDown || input.PointerUp)
+        {
+            Seen.Add($"{window.Engine.Time.FrameCount} ptr {input.PointerPosition} d{input.PointerDown} u{input.PointerUp}");
+        }
     }
 
     static string Px(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
@@ -118,10 +163,10 @@ internal sealed class XdotoolDriver
         var output = process.StandardOutput.ReadToEndAsync();
         while (!process.HasExited)
         {
-            window.Frame();
+            Frame(window);
         }
 
-        window.RunFrames(4);
+        RunFrames(window, 4);
         return output.Result;
     }
 }
