@@ -23,8 +23,8 @@ public sealed class Font
     const int DirectGlyphs = 512;
     const float LineSpacing = 1.2f;
 
-    /// <summary>Glyphs rasterised by one worker: distance fields take about a millisecond a glyph.</summary>
-    const int GlyphsPerWorker = 24;
+    /// <summary>Held while the window library rasterises a font: its loader crashed now and then when several ran at once.</summary>
+    static readonly object RasteriserGate = new();
 
     readonly Glyph[] direct = new Glyph[DirectGlyphs];
     readonly bool[] hasDirect = new bool[DirectGlyphs];
@@ -100,40 +100,26 @@ public sealed class Font
         return font;
     }
 
-    /// <summary>Rasterises on several workers (distance fields are slow to make); safe on any thread.</summary>
+    /// <summary>
+    /// Rasterises on the calling thread, one font at a time in the process; safe on any thread (the default
+    /// font is made on a worker while the window opens).
+    /// </summary>
     /// <exception cref="FormatException">The bytes are not a font the rasteriser can read.</exception>
     internal static GlyphImage[] RasteriseImages(string name, byte[] data, int baseSize, int[] points, bool distanceField)
     {
-        var workers = distanceField ? Math.Max(1, Math.Min(Environment.ProcessorCount, (points.Length + GlyphsPerWorker - 1) / GlyphsPerWorker)) : 1;
         var images = new GlyphImage[points.Length];
-        var readable = true;
-        NativeLog.ErrorsOnly();
-        try
+        bool readable;
+        lock (RasteriserGate)
         {
-            // Threads of their own: rasterising would hold the shared pool's threads for tens of milliseconds.
-            var threads = new Thread[workers];
-            for (var worker = 0; worker < workers; worker++)
+            NativeLog.ErrorsOnly();
+            try
             {
-                var from = points.Length * worker / workers;
-                var to = points.Length * (worker + 1) / workers;
-                threads[worker] = new Thread(() =>
-                {
-                    if (!RasteriseRange(data, baseSize, points.AsSpan(from, to - from), images.AsSpan(from, to - from), distanceField))
-                    {
-                        readable = false;
-                    }
-                }) { IsBackground = true, Name = "Font rasteriser" };
-                threads[worker].Start();
+                readable = RasteriseRange(data, baseSize, points, images, distanceField);
             }
-
-            foreach (var thread in threads)
+            finally
             {
-                thread.Join();
+                NativeLog.Quiet();
             }
-        }
-        finally
-        {
-            NativeLog.Quiet();
         }
 
         if (!readable)
