@@ -1,7 +1,5 @@
 using System.Numerics;
-using Corvanta;
 using Corvanta.Economy;
-using Corvanta.Login;
 using Corvanta.Promotion;
 using Platform;
 
@@ -9,7 +7,7 @@ namespace Gatewheel.Sample;
 
 /// <summary>
 /// The services behind the promotions page: the designer's promotions of a few made-up apps with icons
-/// drawn in code, an economy of one currency, and an inventory for the player on this device.
+/// drawn in code, paid out in the economy's gems, which get a sprite of their own.
 /// </summary>
 internal static class SamplePromotions
 {
@@ -33,24 +31,17 @@ internal static class SamplePromotions
     /// <summary>Brings the services up once per run; the page calls it every time it opens.</summary>
     public static void Prepare()
     {
-        if (PromotionService.Current is not null)
+        SampleServices.SignIn();
+        if (Resources.Load<PromotionSettings>(PromotionSettings.AssetName) is not null)
         {
             return;
         }
 
         Resources.Register(PromotionSettings.AssetName, Promotions());
-        Resources.Register(EconomySettings.AssetName, new EconomySettings
+        if (EconomySettings.Settings?.GetCurrency(Currency) is { } gem)
         {
-            Store = Store,
-            currencies = [new VirtualCurrency { Id = Currency, Name = "Gem", Plural = "Gems", InitialCount = 10, Sprite = Gem() }],
-        });
-
-        var services = new SceneObject("SampleServices");
-        SceneObject.KeepAlive(services);
-        var social = services.AddComponent<LocalUserService>();
-        var storage = services.AddComponent<StorageService>();
-        social.Login(_ => storage.LoginWithSocialService(social, _ => Inventory.Connect(storage), null), null);
-        PromotionService.Current = storage;
+            gem.Sprite ??= Gem();
+        }
     }
 
     static PromotionSettings Promotions()

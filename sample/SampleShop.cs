@@ -1,14 +1,13 @@
 using Corvanta;
 using Corvanta.Economy;
-using Corvanta.Login;
 using Corvanta.Store;
 using Platform;
 
 namespace Gatewheel.Sample;
 
 /// <summary>
-/// Opens the framework's store over the sample: on first use it signs a local player in (the device's
-/// storage as the cloud account), puts the sample's billing in place and gives the catalog its icons.
+/// Opens the framework's store over the sample: on first use it signs the sample's player in, puts the
+/// sample's billing in place and gives the catalog its icons.
 /// </summary>
 internal static class SampleShop
 {
@@ -18,23 +17,12 @@ internal static class SampleShop
     {
         if (EconomySettings.Settings is { } settings && PurchaseService.Current is null)
         {
-            SignIn();
+            SampleServices.SignIn();
             SampleBilling.FillMetadata(settings);
             SampleStoreArt.DressCatalog(settings);
             PurchaseService.Current = new SampleBilling();
         }
 
         PurchasePanel.Show(Currencies, null, null);
-    }
-
-    static void SignIn()
-    {
-        var services = new SceneObject("SampleServices");
-        SceneObject.KeepAlive(services);
-        var player = services.AddComponent<LocalUserService>();
-        var storage = services.AddComponent<StorageService>();
-        storage.Initialize(typeof(ICloudService), null);
-        player.Login(login => storage.LoginWithSocialService(player, _ => Inventory.Connect(storage), null), null);
-        CloudService.Current = storage;
     }
 }

@@ -21,6 +21,8 @@ public sealed class SampleStoreTests : IDisposable
     [Fact]
     public void The_store_opens_from_its_page_sells_for_money_and_gems_and_leaves_with_the_back_key()
     {
+        SampleSetup.Register(host.Engine);
+        host.LoadScene(SamplePages.Menu);
         var panel = OpenStore();
         Assert.Equal(["All", "Gems", "Power-ups"], panel.DropMenus[0].Options);
         Assert.Equal(["Money", "Gems"], panel.DropMenus[1].Options);
@@ -36,6 +38,22 @@ public sealed class SampleStoreTests : IDisposable
 
         host.PressKey(Key.Escape);
         Assert.True(host.RunUntil(() => host.ActiveSceneName == SamplePages.Store, 10f));
+    }
+
+    [Fact]
+    public void The_store_keeps_its_catalog_and_the_gems_keep_their_sprite_after_the_promotions_page()
+    {
+        SampleSetup.Register(host.Engine);
+        host.LoadScene(SamplePages.Menu);
+        Click(SamplePages.Promotions);
+        Assert.True(host.RunUntil(() => host.ActiveSceneName == SamplePages.Promotions, 10f));
+        host.PressKey(Key.Escape);
+        Assert.True(host.RunUntil(() => host.ActiveSceneName == SamplePages.Menu, 10f));
+
+        var panel = OpenStore();
+        Assert.Equal(["All", "Gems", "Power-ups"], panel.DropMenus[0].Options);
+        Assert.Contains(panel.PanelItems, row => row.catalogItem.ItemId == "gems_small");
+        Assert.Equal("SampleGem", EconomySettings.Settings!.GetCurrency(SamplePromotions.Currency)!.Sprite!.Name);
     }
 
     [WindowFact]
@@ -66,8 +84,6 @@ public sealed class SampleStoreTests : IDisposable
 
     PurchasePanel OpenStore()
     {
-        SampleSetup.Register(host.Engine);
-        host.LoadScene(SamplePages.Menu);
         Click(SamplePages.Store);
         Assert.True(host.RunUntil(() => host.ActiveSceneName == SamplePages.Store, 10f));
         host.Run(1f);
