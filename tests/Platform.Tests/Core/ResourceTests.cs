@@ -62,11 +62,11 @@ public sealed class ResourceTests : IDisposable
         var path = Path.Combine(folder, "CVLoginSettings.json");
         if (kind == "pipe")
         {
-            SpecialFile.Pipe(path);
+            ForeignFile.Pipe(path);
         }
         else
         {
-            SpecialFile.EndlessDevice(path);
+            ForeignFile.EndlessDevice(path);
         }
 
         var error = Assert.Throws<SettingsAssetException>(() => Resources.Load<SampleAsset>("CVLoginSettings"));

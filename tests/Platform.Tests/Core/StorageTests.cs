@@ -253,10 +253,10 @@ public sealed class StorageTests : IDisposable
                 Directory.CreateDirectory(path);
                 break;
             case "pipe":
-                SpecialFile.Pipe(path);
+                ForeignFile.Pipe(path);
                 break;
             case "endless device":
-                SpecialFile.EndlessDevice(path);
+                ForeignFile.EndlessDevice(path);
                 break;
             default:
                 using (var file = File.Create(path))

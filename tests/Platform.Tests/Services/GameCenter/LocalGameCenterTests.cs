@@ -130,7 +130,7 @@ public sealed class LocalGameCenterTests : IDisposable
     public void A_pipe_in_place_of_the_file_is_left_alone_and_this_run_keeps_no_scores()
     {
         Directory.CreateDirectory(folder);
-        Platform.Tests.Core.SpecialFile.Pipe(FilePath);
+        Platform.Tests.Core.ForeignFile.Pipe(FilePath);
 
         using var host = new HeadlessHost(folder);
         var center = SignedIn(host);

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Platform.Tests.Core;
 
 /// <summary>Puts things that are no regular file where the game expects one: they work as root too.</summary>
-internal static class SpecialFile
+internal static class ForeignFile
 {
     /// <summary>A named pipe: opening it for reading waits for a writer that never comes.</summary>
     public static void Pipe(string path)
