@@ -1,3 +1,5 @@
+using Gatewheel;
+using Gatewheel.CommandLine;
 using Platform;
 
 var launch = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);

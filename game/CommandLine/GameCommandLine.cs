@@ -1,5 +1,7 @@
 using System.CommandLine;
 
+namespace Gatewheel.CommandLine;
+
 /// <summary>
 /// The game's command line: --help, --version, --data-dir DIR, --fullscreen, --windowed and --mute.
 /// A mistake prints what is wrong and the help, and the game does not start.

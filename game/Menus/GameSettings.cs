@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Menus;
+
 /// <summary>Applies the game's quality settings once; a second copy removes itself.</summary>
 public sealed class GameSettings : Component
 {

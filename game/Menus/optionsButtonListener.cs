@@ -1,6 +1,8 @@
 using Menuweave;
 using Scenewright;
 
+namespace Gatewheel.Menus;
+
 /// <summary>The options screen: back leads to the main menu.</summary>
 public sealed class optionsButtonListener : MenuListener
 {

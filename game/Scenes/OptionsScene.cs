@@ -1,5 +1,10 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Menus;
+using Gatewheel.Music;
 using Platform;
+
+namespace Gatewheel.Scenes;
 
 /// <summary>The options: the music and sound volumes above, the controls below, and a way back.</summary>
 internal static class OptionsScene

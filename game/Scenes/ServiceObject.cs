@@ -3,6 +3,8 @@ using Corvanta.Gamer;
 using Corvanta.Login;
 using Platform;
 
+namespace Gatewheel.Scenes;
+
 /// <summary>
 /// The framework's services on one object of the launch screen: the service manager with the local user,
 /// storage and social game services. The manager keeps the object alive, fills the registries and logs in

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewheel.Decor;
 using Platform;
 
 namespace Gatewheel.Tests.Decor;

@@ -1,5 +1,6 @@
 using Corvanta;
 using Corvanta.Store;
+using Gatewheel.Menus;
 using Gatewheel.Tests.Round;
 using Platform;
 using Scenewright;

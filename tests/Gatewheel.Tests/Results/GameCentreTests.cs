@@ -1,6 +1,7 @@
 using Corvanta;
 using Corvanta.Economy;
 using Corvanta.Gamer;
+using Gatewheel.Menus;
 using Gatewheel.Tests.Round;
 using Platform;
 using Platform.UI;

@@ -1,4 +1,5 @@
 using Corvanta;
+using Gatewheel.Scenes;
 using Platform;
 using Platform.UI;
 using Scenewright;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gatewheel.Round;
+using Gatewheel.Scenes;
 using Menuweave;
 using Platform;
 using Scenewright;
