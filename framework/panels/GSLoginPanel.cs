@@ -181,7 +181,7 @@ public sealed partial class GSLoginPanel : GSPanel
         textTitle.SceneObject.SetActive(textTitle.Text.Length > 0);
         ShowParts(data.fields);
         waitIndicator.Hide();
-        PanelParts.Stack(card, rows);
+        DialogParts.Stack(card, rows);
     }
 
     protected override void Submit() => Login();

@@ -47,7 +47,7 @@ public sealed partial class GSResetPassword : GSPanel
     {
         if (TakeRequest(Module.DataList, out data))
         {
-            PanelParts.Stack(card, rows);
+            DialogParts.Stack(card, rows);
         }
     }
 

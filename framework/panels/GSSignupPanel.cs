@@ -80,7 +80,7 @@ public sealed partial class GSSignupPanel : GSPanel
             textTitle.Text = data.title;
         }
 
-        PanelParts.Stack(card, rows);
+        DialogParts.Stack(card, rows);
     }
 
     protected override void Submit() => SignUp();

@@ -44,7 +44,7 @@ public sealed partial class GSTextPanel : GSPanel
         textTitle.Text = data.title;
         textMessage.Text = data.message;
         GSTextPanelOverlay.FitMessage(textMessage);
-        PanelParts.Stack(card, rows);
+        DialogParts.Stack(card, rows);
     }
 
     protected override void Submit() => ButtonPressed(GSTextPanelOverlay.CloseValue);

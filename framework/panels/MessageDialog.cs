@@ -26,6 +26,9 @@ public sealed partial class MessageDialog : Component
     internal UIRect box = null!;
     internal UIRect questionRect = null!;
 
+    /// <summary>The title, the icon and question, the buttons: stacked on the card.</summary>
+    internal UIRect[] rows = null!;
+
     readonly UIInputTakeover inputTakeover = new();
     readonly Action[] selectHandlers = new Action[MaxButtons];
     PanelState state = PanelState.GoVisible;

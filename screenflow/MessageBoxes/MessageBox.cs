@@ -185,32 +185,37 @@ public sealed class MessageBox : Component
         title.Text = data.title;
         message.Text = data.message ?? string.Empty;
 
-        buttonPanel_RT.AnchoredPosition = buttonPanel_RT.AnchoredPosition with { Y = MessageBoxLayout.ButtonPanelY(n) };
         buttonPanel_RT.SetHeight(MessageBoxLayout.ButtonPanelHeight(n));
+        messageView.SceneObject.SetActive(message.Text.Length > 0);
         FitMessage();
     }
 
     /// <summary>
-    /// Shows the whole message: smaller text first, then a taller box up to the screen's height, and past that
-    /// a message that scrolls. Done again when the screen's height changes.
+    /// Shows the whole message in a band as tall as its lines: smaller text first, then a taller box up to
+    /// the screen's height, and past that a message that scrolls. Done again when the screen's height changes.
     /// </summary>
     void FitMessage()
     {
         fittedToHeight = canvas.Size.Y;
-        var boxHeight = MessageBoxLayout.BoxHeight(data.buttons.Length);
-        messageView.SetHeight(MessageBoxOverlay.MessageHeight);
-        messageText_RT.SetHeight(MessageBoxOverlay.MessageHeight);
         var view = MessageBoxOverlay.MessageHeight;
-        if (!TextFit.ShrinkToFit(message, MessageBoxOverlay.MessageSize, MessageBoxOverlay.MinMessageSize))
+        messageView.SetHeight(view);
+        messageText_RT.SetHeight(view);
+        MessageBoxOverlay.Arrange(this);
+        if (TextFit.ShrinkToFit(message, MessageBoxOverlay.MessageSize, MessageBoxOverlay.MinMessageSize))
+        {
+            view = TextFit.Height(message);
+            messageText_RT.SetHeight(view);
+        }
+        else
         {
             var needed = TextFit.Height(message);
-            var room = fittedToHeight - (2f * MessageBoxOverlay.ScreenMargin) - boxHeight + MessageBoxOverlay.MessageHeight;
+            var room = fittedToHeight - (2f * MessageBoxOverlay.ScreenMargin) - boxPanel_RT.Height + MessageBoxOverlay.MessageHeight;
             view = Math.Clamp(needed, MessageBoxOverlay.MessageHeight, MathF.Max(MessageBoxOverlay.MessageHeight, room));
-            messageView.SetHeight(view);
             messageText_RT.SetHeight(needed);
         }
 
-        boxPanel_RT.SetHeight(boxHeight + view - MessageBoxOverlay.MessageHeight);
+        messageView.SetHeight(view);
+        MessageBoxOverlay.Arrange(this);
         messageScroll.ScrollOffset = 0f;
         messageThumb_RT.SceneObject.SetActive(messageScroll.MaxOffset > 0f);
         thumbShownFor = -1f;
@@ -230,7 +235,7 @@ public sealed class MessageBox : Component
         thumbShownFor = offset;
         var view = messageView.Height;
         var length = MathF.Max(MessageBoxOverlay.MinThumbHeight, view * view / messageText_RT.Height);
-        var top = MessageBoxOverlay.MessageTop + ((view - length) * (offset / max));
+        var top = -messageView.AnchoredPosition.Y + ((view - length) * (offset / max));
         messageThumb_RT.SetHeight(length);
         messageThumb_RT.AnchoredPosition = messageThumb_RT.AnchoredPosition with { Y = -top };
     }

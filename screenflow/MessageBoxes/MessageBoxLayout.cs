@@ -1,13 +1,10 @@
 namespace Scenewright;
 
-/// <summary>The sizes of a message box that follow its button count, in UI units, and the shape of each button slot.</summary>
+/// <summary>The message box's button column, in UI units, and the shape of each button slot.</summary>
 internal static class MessageBoxLayout
 {
-    public const int ButtonHeight = 35;
+    public const float ButtonHeight = 40f;
     public const int MaxButtons = 4;
-
-    /// <summary>The room of the box above its buttons: title bar, message and margins.</summary>
-    public const int BoxChrome = 140;
 
     /// <summary>The sprite slots: first of several, middle, last of several, single.</summary>
     public const int FirstSprite = 0;
@@ -15,11 +12,11 @@ internal static class MessageBoxLayout
     public const int LastSprite = 2;
     public const int SingleSprite = 3;
 
-    public static int ButtonPanelY(int buttons) => (buttons * ButtonHeight / 2) + 20;
+    /// <summary>The height of the button panel for <paramref name="buttons"/> buttons, a gap between each two.</summary>
+    public static float ButtonPanelHeight(int buttons) => DialogParts.ColumnHeight(buttons, ButtonHeight);
 
-    public static int ButtonPanelHeight(int buttons) => buttons * ButtonHeight;
-
-    public static int BoxHeight(int buttons) => (buttons * ButtonHeight) + BoxChrome;
+    /// <summary>How far below the panel's top the button in <paramref name="slot"/> begins.</summary>
+    public static float ButtonTop(int slot) => slot * (ButtonHeight + DialogParts.ButtonGap);
 
     public static int SpriteFor(int slot, int buttons)
     {

@@ -21,7 +21,7 @@ public sealed class PauseDialogTests : IDisposable
         Assert.True(PauseController.Paused);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(MessageBox.IsOpen);
-        Assert.Equal(["Game Paused", string.Empty, "Resume", "Abort"], BoxTexts());
+        Assert.Equal(["Game Paused", "Resume", "Abort"], BoxTexts());
     }
 
     [Fact]
