@@ -1,3 +1,4 @@
+using Corvanta;
 using Gatewheel.Menus;
 using Gatewheel.Music;
 using Gatewheel.Scenes;
@@ -19,6 +20,7 @@ public static class GameSetup
 
         // The font is rasterised while the window opens.
         Fonts.Prepare();
+        CorvantaSetup.Register(engine);
         AudioManagers.RegisterTemplates(engine);
         var scenes = engine.Scenes;
         scenes.Register(MenuScenes.Launch, LaunchScene.Build);

@@ -25,6 +25,7 @@ public class InventoryFileBenchmarks
     {
         folder = Directory.CreateTempSubdirectory("inventory-bench-").FullName;
         engine = new Engine(new EngineOptions { DataFolder = folder, LogToStandardError = false, CaptureLog = false });
+        CorvantaSetup.Register(engine);
         engine.Resources.Register(EconomySettings.AssetName, LargeEconomy());
         Inventory.Connect(new BenchCloud(UserId));
         Inventory.Disconnect();

@@ -43,7 +43,7 @@ public static class EconomyService
 
     public static bool CanMakePurchases => true;
 
-    static EconomyModule Module => Engine.Current.Module<EconomyModule>();
+    static EconomyModule Module => Engine.Current.State<EconomyModule>();
 
     static Inventory? Inventory => Economy.Inventory.Current;
 

@@ -68,7 +68,7 @@ public sealed partial class Inventory
         private set => Preferences.SetString(IdPreference, value);
     }
 
-    static InventoryModule Module => Engine.Current.Module<InventoryModule>();
+    static InventoryModule Module => Engine.Current.State<InventoryModule>();
 
     /// <summary>Notifies every handler once, in subscription order.</summary>
     public static void CallInventoryStateChanged() => Module.StateChanged?.Invoke();

@@ -33,7 +33,7 @@ public sealed class Localize
         set => Module.UseCollector = value;
     }
 
-    static LocalizeModule Module => Engine.Current.Module<LocalizeModule>();
+    static LocalizeModule Module => Engine.Current.State<LocalizeModule>();
 
     public static string RootLanguage() => Instance.settings?.RootLanguage ?? string.Empty;
 

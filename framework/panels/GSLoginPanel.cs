@@ -85,7 +85,7 @@ public sealed partial class GSLoginPanel : GSPanel
 
     internal static int WaitingCount => Module.DataList.Count;
 
-    static GSLoginPanelModule Module => Engine.Current.Module<GSLoginPanelModule>();
+    static GSLoginPanelModule Module => Engine.Current.State<GSLoginPanelModule>();
 
     /// <summary>Opens a login panel with the current <see cref="Title"/> and <see cref="Fields"/>, unless one is open.</summary>
     public static void Show()

@@ -20,7 +20,7 @@ public sealed partial class GSResetPassword : GSPanel
 
     internal static int WaitingCount => Module.DataList.Count;
 
-    static GSResetPasswordModule Module => Engine.Current.Module<GSResetPasswordModule>();
+    static GSResetPasswordModule Module => Engine.Current.State<GSResetPasswordModule>();
 
     public static void Show(Action<bool>? callback)
     {

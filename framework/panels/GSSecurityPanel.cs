@@ -30,7 +30,7 @@ public sealed class GSSecurityPanel : GSPanel
 
     internal static int SecurityCodeLength => Module.SecurityCodeLength;
 
-    static GSSecurityPanelModule Module => Engine.Current.Module<GSSecurityPanelModule>();
+    static GSSecurityPanelModule Module => Engine.Current.State<GSSecurityPanelModule>();
 
     /// <summary>Opens the keypad for a code of <paramref name="securityCodeLength"/> characters; nothing without a callback or while another caller waits.</summary>
     public static void Show(int securityCodeLength, GSSecurityPanelCallback? callback)

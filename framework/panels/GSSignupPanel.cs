@@ -25,7 +25,7 @@ public sealed partial class GSSignupPanel : GSPanel
 
     internal static int WaitingCount => Module.DataList.Count;
 
-    static GSSignupPanelModule Module => Engine.Current.Module<GSSignupPanelModule>();
+    static GSSignupPanelModule Module => Engine.Current.State<GSSignupPanelModule>();
 
     public static void Show(string? title, GSSignupPanelCallback? callback)
     {

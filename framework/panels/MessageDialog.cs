@@ -44,7 +44,7 @@ public sealed partial class MessageDialog : Component
 
     internal DialogData? Data => data;
 
-    static MessageDialogModule Module => Engine.Current.Module<MessageDialogModule>();
+    static MessageDialogModule Module => Engine.Current.State<MessageDialogModule>();
 
     /// <summary>
     /// Queues a question; labels beyond the third are not shown, and a request without labels is closed

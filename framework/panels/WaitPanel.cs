@@ -27,7 +27,7 @@ public sealed class WaitPanel : Component
 
     internal PanelState State => state;
 
-    static WaitPanelModule Module => Engine.Current.Module<WaitPanelModule>();
+    static WaitPanelModule Module => Engine.Current.State<WaitPanelModule>();
 
     /// <summary>Opens the cover in the next frame; nothing while one exists, even while it fades out.</summary>
     public static void Show()

@@ -48,7 +48,7 @@ public sealed class AppRewardPanel : Component
         set => Module.Currency = value;
     }
 
-    static AppRewardPanelModule Module => Engine.Current.Module<AppRewardPanelModule>();
+    static AppRewardPanelModule Module => Engine.Current.State<AppRewardPanelModule>();
 
     public static void Show(SoftwareStore store, string currency, Action? closeCallback)
     {

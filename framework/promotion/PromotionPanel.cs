@@ -62,7 +62,7 @@ public sealed class PromotionPanel : Component
         set => Module.ShowTime = value;
     }
 
-    static PromotionPanelModule Module => Engine.Current.Module<PromotionPanelModule>();
+    static PromotionPanelModule Module => Engine.Current.State<PromotionPanelModule>();
 
     public static void Show(SoftwareStore store, PromotionPanelPosition position, float time)
     {

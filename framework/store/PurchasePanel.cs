@@ -62,7 +62,7 @@ public sealed class PurchasePanel : Component
 
     PurchaseDropList CurrencyMenu => DropMenus[1];
 
-    static PurchasePanelModule Module => Engine.Current.Module<PurchasePanelModule>();
+    static PurchasePanelModule Module => Engine.Current.State<PurchasePanelModule>();
 
     /// <summary>Opens the store for <paramref name="currencies"/> (real money only when none) and the group <paramref name="name"/> (all when none).</summary>
     public static void Show(string[]? currencies, string? name, Action? closeCallback)

@@ -7,8 +7,8 @@ public sealed class GameSettings : Component
 {
     public static GameSettings? Instance
     {
-        get => Engine.Current.Module<GameSettingsSlot>().Instance;
-        private set => Engine.Current.Module<GameSettingsSlot>().Instance = value;
+        get => Engine.Current.State<GameSettingsSlot>().Instance;
+        private set => Engine.Current.State<GameSettingsSlot>().Instance = value;
     }
 
     public static void ShowMoreGames()

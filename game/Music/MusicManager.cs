@@ -26,8 +26,8 @@ public sealed class MusicManager : Component
     /// <summary>The live music manager, if any.</summary>
     public static MusicManager? Instance
     {
-        get => Engine.Current.Module<AudioManagerSlots>().Music;
-        private set => Engine.Current.Module<AudioManagerSlots>().Music = value;
+        get => Engine.Current.State<AudioManagerSlots>().Music;
+        private set => Engine.Current.State<AudioManagerSlots>().Music = value;
     }
 
     /// <summary>The player's volume (0 without a player); setting it starts or stops the track as <see cref="SetVolume"/> does.</summary>

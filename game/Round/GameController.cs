@@ -75,7 +75,7 @@ public sealed class GameController : Component
     }
 
     /// <summary>The state of the engine's round, which the scene builder hands to the round's pieces.</summary>
-    internal static RoundState Current => Engine.Current.Module<RoundState>();
+    internal static RoundState Current => Engine.Current.State<RoundState>();
 
     internal float TargetAngle => targetAngle;
 

@@ -64,7 +64,7 @@ public abstract class SlidingBanner<TBanner> : Component
 
     internal NotifyPanelData? Data => data;
 
-    static BannerModule<TBanner> Module => Engine.Current.Module<BannerModule<TBanner>>();
+    static BannerModule<TBanner> Module => Engine.Current.State<BannerModule<TBanner>>();
 
     /// <summary>Ends the notice: the banner slides out. Run by every banner button after its answer.</summary>
     public void Confirmed()

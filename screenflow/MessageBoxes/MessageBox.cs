@@ -39,7 +39,7 @@ public sealed class MessageBox : Component
     int buttonSelected = -1;
     bool closed;
 
-    static MessageBoxModule Module => Engine.Current.Module<MessageBoxModule>();
+    static MessageBoxModule Module => Engine.Current.State<MessageBoxModule>();
 
     /// <summary>Whether a box has opened and not yet closed; true from the frame after <see cref="Show"/>.</summary>
     public static bool IsOpen => Module.BoxCount > 0;

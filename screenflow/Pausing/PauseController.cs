@@ -9,7 +9,7 @@ namespace Scenewright;
 /// </summary>
 public static class PauseController
 {
-    static PauseModule State => Engine.Current.Module<PauseModule>();
+    static PauseModule State => Engine.Current.State<PauseModule>();
 
     /// <summary>The time scale that was in force when the last pause took effect.</summary>
     public static float TimeScale => State.TimeScale;

@@ -23,7 +23,7 @@ public sealed class SceneLoader : Component
     /// <summary>The full-screen cover; set in the overlay scene.</summary>
     public UIImage TransitionImage { get; set; } = null!;
 
-    static SceneLoaderModule Module => Engine.Current.Module<SceneLoaderModule>();
+    static SceneLoaderModule Module => Engine.Current.State<SceneLoaderModule>();
 
     /// <summary>The scene that was active when the last change started.</summary>
     public static string? PreviousScene

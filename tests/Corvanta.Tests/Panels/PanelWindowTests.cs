@@ -117,7 +117,7 @@ public sealed class PanelWindowTests
 
     static HeadlessHost Host()
     {
-        var host = new HeadlessHost();
+        var host = FrameworkHost.New();
         SampleScreen.Register(host.Engine);
         host.LoadScene(SampleScreen.Name);
         return host;

@@ -159,7 +159,7 @@ public sealed class DecorTests
     [Fact]
     public void APowerUpGlidesIntoPlaceFromAboveIt()
     {
-        using var ui = new Platform.HeadlessHost();
+        using var ui = FrameworkHost.New();
         PowerUpMove move = null!;
         Platform.UI.UIRect element = null!;
         ui.Engine.Scenes.Register("ui", _ =>

@@ -27,11 +27,10 @@ public sealed class SoakTests : IDisposable
 
     static readonly (string Target, string Name)[] Modes = [("easy", "easy"), ("hard", "hard"), ("hell", "hell"), ("xxx", "rush")];
 
-    readonly RoundHost round = new();
+    readonly RoundHost round = new(wholeGame: true);
 
     public SoakTests()
     {
-        GameSetup.Register(Host.Engine);
         Host.Engine.Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "Resources"));
     }
 
