@@ -20,8 +20,6 @@ public sealed partial class GSResetPassword : GSPanel
 
     internal static int WaitingCount => Module.DataList.Count;
 
-    static GSResetPasswordModule Module => Engine.Current.State<GSResetPasswordModule>();
-
     public static void Show(Action<bool>? callback)
     {
         Module.DataList.Add(new PanelData(callback));

@@ -25,8 +25,6 @@ public sealed partial class GSSignupPanel : GSPanel
 
     internal static int WaitingCount => Module.DataList.Count;
 
-    static GSSignupPanelModule Module => Engine.Current.State<GSSignupPanelModule>();
-
     public static void Show(string? title, GSSignupPanelCallback? callback)
     {
         Module.DataList.Add(new PanelData(title, callback));

@@ -17,8 +17,6 @@ public sealed partial class GSTextPanel : GSPanel
 
     internal static int WaitingCount => Module.DataList.Count;
 
-    static GSTextPanelModule Module => Engine.Current.State<GSTextPanelModule>();
-
     /// <summary>Queues a text; nothing without a title or without a message.</summary>
     public static void Show(string? title, string? message, GSClosePanelCallback? callback)
     {

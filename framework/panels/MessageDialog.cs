@@ -35,16 +35,11 @@ public sealed partial class MessageDialog : Component
     DialogData? data;
     int buttonSelected = -1;
 
-    /// <summary>The live dialog, or none.</summary>
-    public static MessageDialog? Instance => Module.Instance;
-
     internal static int WaitingCount => Module.DataList.Count;
 
     internal PanelState State => state;
 
     internal DialogData? Data => data;
-
-    static MessageDialogModule Module => Engine.Current.State<MessageDialogModule>();
 
     /// <summary>
     /// Queues a question; labels beyond the third are not shown, and a request without labels is closed

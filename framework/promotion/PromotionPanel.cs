@@ -10,7 +10,7 @@ namespace Corvanta.Promotion;
 /// A strip of promoted-app icons over the running scene: it waits for its icons, slides in from one edge,
 /// stays for the show time and slides out again, all on real time. An icon opens its app's store page.
 /// </summary>
-public sealed class PromotionPanel : Component
+public sealed partial class PromotionPanel : Component
 {
     public const string OverlaySceneName = "PromotionPanel";
 
@@ -42,27 +42,6 @@ public sealed class PromotionPanel : Component
         Hide = 2,
         Exit = 3,
     }
-
-    public static SoftwareStore Store
-    {
-        get => Module.Store;
-        set => Module.Store = value;
-    }
-
-    public static PromotionPanelPosition PanelPosition
-    {
-        get => Module.PanelPosition;
-        set => Module.PanelPosition = value;
-    }
-
-    /// <summary>Seconds the strip stays; counted down while it neither slides in nor out.</summary>
-    public static float ShowTime
-    {
-        get => Module.ShowTime;
-        set => Module.ShowTime = value;
-    }
-
-    static PromotionPanelModule Module => Engine.Current.State<PromotionPanelModule>();
 
     public static void Show(SoftwareStore store, PromotionPanelPosition position, float time)
     {

@@ -11,7 +11,7 @@ namespace Scenewright;
 /// queue is empty. Each banner class (<typeparamref name="TBanner"/>) has its own queue and settings;
 /// the class decides when its scene loads, when a banner claims the instance and what ends with it.
 /// </summary>
-public abstract class SlidingBanner<TBanner> : Component
+public abstract partial class SlidingBanner<TBanner> : Component
     where TBanner : SlidingBanner<TBanner>
 {
     /// <summary>The button slots: a notice answers 0 or 1.</summary>
@@ -32,30 +32,6 @@ public abstract class SlidingBanner<TBanner> : Component
     Vector2 pos_vis;
     NotifyPanelData? data;
 
-    /// <summary>The live banner of this class, or none.</summary>
-    public static TBanner? Instance => Module.Instance;
-
-    /// <summary>Tint of the banner and its buttons; no value keeps the banner's own colours.</summary>
-    public static Color? Color
-    {
-        get => Module.Color;
-        set => Module.Color = value;
-    }
-
-    /// <summary>Colour of the banner's text and button labels; no value keeps the banner's own.</summary>
-    public static Color? TextColor
-    {
-        get => Module.TextColor;
-        set => Module.TextColor = value;
-    }
-
-    /// <summary>Seconds a notice without buttons stays fully shown; a notice already taken keeps its time.</summary>
-    public static float VisibilityTime
-    {
-        get => Module.VisibilityTime;
-        set => Module.VisibilityTime = value;
-    }
-
     internal static int WaitingCount => Module.DataList.Count;
 
     internal PanelState State => state;
@@ -63,8 +39,6 @@ public abstract class SlidingBanner<TBanner> : Component
     internal float Offset => offset;
 
     internal NotifyPanelData? Data => data;
-
-    static BannerModule<TBanner> Module => Engine.Current.State<BannerModule<TBanner>>();
 
     /// <summary>Ends the notice: the banner slides out. Run by every banner button after its answer.</summary>
     public void Confirmed()

@@ -9,7 +9,7 @@ namespace Scenewright;
 /// serves the oldest request, takes over UI input while open, and answers with the chosen button's index
 /// or -1. A box opened over another covers it, so boxes answer in the reverse order of opening.
 /// </summary>
-public sealed class MessageBox : Component
+public sealed partial class MessageBox : Component
 {
     /// <summary>The name of the overlay scene that carries a box.</summary>
     public const string OverlaySceneName = "MessageBox";
@@ -39,31 +39,8 @@ public sealed class MessageBox : Component
     int buttonSelected = -1;
     bool closed;
 
-    static MessageBoxModule Module => Engine.Current.State<MessageBoxModule>();
-
     /// <summary>Whether a box has opened and not yet closed; true from the frame after <see cref="Show"/>.</summary>
     public static bool IsOpen => Module.BoxCount > 0;
-
-    /// <summary>Button tints: button i takes entry i modulo the length; none (or empty) leaves the buttons as they are.</summary>
-    public static Color[]? ButtonColors
-    {
-        get => Module.ButtonColors;
-        set => Module.ButtonColors = value;
-    }
-
-    /// <summary>The title bar's colour; no value keeps the box's own.</summary>
-    public static Color? TitleColor
-    {
-        get => Module.TitleColor;
-        set => Module.TitleColor = value;
-    }
-
-    /// <summary>The colour of the box and its button panel; no value keeps the box's own.</summary>
-    public static Color? BackgroundColor
-    {
-        get => Module.BackgroundColor;
-        set => Module.BackgroundColor = value;
-    }
 
     internal static int BoxCount => Module.BoxCount;
 

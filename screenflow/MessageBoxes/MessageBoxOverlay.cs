@@ -102,18 +102,14 @@ internal static class MessageBoxOverlay
     public static void Arrange(MessageBox box) =>
         DialogParts.Stack(box.boxPanel_RT, [box.messageView, box.buttonPanel_RT], TitleHeight + DialogParts.Spacing + 4f);
 
+    /// <summary>A light button in the shape of its slot, with a dark label.</summary>
     static UIButton Button(SceneObject panel, int slot, MessageBoxArt art)
     {
         var rect = OverlayParts.TopBand(MessageBoxLayout.ButtonTop(slot), MessageBoxLayout.ButtonHeight, 0f, 0f);
-        var target = OverlayParts.Child("Button" + (slot + 1), panel, rect);
-        Sliced(target, art.ButtonSprites[MessageBoxLayout.SingleSprite], ButtonFace);
-
-        var label = OverlayParts.Text(OverlayParts.Child("Label", target, OverlayParts.Inset(8f)), 18f, ButtonText, TextAnchor.MiddleCenter);
-        label.Wrap = false;
-        label.RaycastTarget = false;
-        var button = target.AddComponent<UIButton>();
-        button.HoveredTint = new Color(0.9f, 0.93f, 1f);
-        button.PressedTint = new Color(0.75f, 0.8f, 0.9f);
+        var button = OverlayParts.Button("Button" + (slot + 1), panel, rect, ButtonFace, ButtonText, 18f);
+        var face = button.GetComponent<UIImage>()!;
+        face.Sprite = art.ButtonSprites[MessageBoxLayout.SingleSprite];
+        face.BorderScale = 1f / MessageBoxArt.PixelsPerUnit;
         return button;
     }
 
