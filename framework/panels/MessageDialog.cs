@@ -51,9 +51,7 @@ public sealed partial class MessageDialog : Component
         module.DataList.Add(new DialogData(icon, title ?? string.Empty, question ?? string.Empty, buttons, callback));
         if (module.Instance is null && module.DataList.Count == 1)
         {
-            var scenes = Engine.Current.Scenes;
-            scenes.TryRegister(OverlaySceneName, MessageDialogOverlay.Build);
-            scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+            OverlayParts.Load(OverlaySceneName);
         }
     }
 
@@ -115,7 +113,7 @@ public sealed partial class MessageDialog : Component
         inputTakeover.Restore();
         if (module.DataList.Count > 0)
         {
-            Engine.Current.Scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+            OverlayParts.Load(OverlaySceneName);
         }
     }
 

@@ -29,9 +29,7 @@ public sealed partial class WaitPanel : Component
     {
         if (Module.Instance is null)
         {
-            var scenes = Engine.Current.Scenes;
-            scenes.TryRegister(OverlaySceneName, WaitPanelOverlay.Build);
-            scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+            OverlayParts.Load(OverlaySceneName);
         }
     }
 

@@ -35,7 +35,7 @@ public sealed partial class AppRewardPanel : Component
         Store = store;
         Currency = currency ?? string.Empty;
         CloseCallback = closeCallback;
-        Engine.Current.Scenes.TryRegister(SceneName, AppRewardPanelScene.Build);
+        OverlayParts.Require(SceneName);
         SceneLoader.LoadScene(SceneName);
     }
 

@@ -48,9 +48,7 @@ public sealed partial class PromotionPanel : Component
         Store = store;
         PanelPosition = position;
         ShowTime = time;
-        var scenes = Engine.Current.Scenes;
-        scenes.TryRegister(OverlaySceneName, PromotionPanelOverlay.Build);
-        scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+        OverlayParts.Load(OverlaySceneName);
     }
 
     protected override void Start()

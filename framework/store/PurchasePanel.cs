@@ -71,7 +71,7 @@ public sealed partial class PurchasePanel : Component
         module.GroupName = name;
         module.Currencies = currencies ?? [CatalogItem.RealMoney];
         module.CloseCallback = closeCallback;
-        Engine.Current.Scenes.TryRegister(SceneName, PurchasePanelLayout.Build);
+        OverlayParts.Require(SceneName);
         SceneLoader.LoadScene(SceneName);
     }
 

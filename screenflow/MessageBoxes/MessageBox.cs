@@ -55,9 +55,7 @@ public sealed partial class MessageBox : Component
         }
 
         Module.DataList.Add(new DialogData(id, title, message, buttons, callback));
-        var scenes = Engine.Current.Scenes;
-        scenes.TryRegister(OverlaySceneName, MessageBoxOverlay.Build);
-        scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+        OverlayParts.Load(OverlaySceneName);
     }
 
     protected override void Awake()

@@ -157,8 +157,6 @@ public sealed partial class SceneLoader : Component
     static void RequestCover(SceneLoaderModule module, LoaderData request)
     {
         module.DataList.Add(request);
-        var scenes = Engine.Current.Scenes;
-        scenes.TryRegister(OverlaySceneName, SceneLoaderOverlay.Build);
-        scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+        OverlayParts.Load(OverlaySceneName);
     }
 }

@@ -9,7 +9,7 @@ public sealed class NotifyPanelTests : IDisposable
     const float Frame = HeadlessHost.DefaultDelta;
     const float Half = BannerOverlay.Height / 2f;
 
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = ScreenflowHost.New();
     readonly GameScreen screen;
     readonly List<string> answers = new();
     readonly List<string> built = new();

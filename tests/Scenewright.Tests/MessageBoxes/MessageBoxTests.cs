@@ -5,7 +5,7 @@ namespace Scenewright.Tests.MessageBoxes;
 
 public sealed class MessageBoxTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = ScreenflowHost.New();
     readonly GameScreen screen;
     readonly List<string> answers = new();
 

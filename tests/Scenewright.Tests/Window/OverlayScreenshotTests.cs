@@ -14,7 +14,7 @@ public sealed class OverlayScreenshotTests
     [WindowFact]
     public void HalfWayThroughItsFadeTheCoverDimsTheOldScreenByHalf()
     {
-        using var host = new HeadlessHost();
+        using var host = ScreenflowHost.New();
         SampleScreen.Register(host.Engine);
         host.Engine.Scenes.Register("next", _ => new SceneObject("Next"));
         host.LoadScene(SampleScreen.Name);
@@ -70,7 +70,7 @@ public sealed class OverlayScreenshotTests
     [InlineData("Bricks fall faster with every brick, in every mode.", new[] { "Easy", "Hard", "Hell", "Rush" })]
     public void TheFocusRingOnAButtonNeverCoversAnotherButtonOrAText(string? message, string[] buttons)
     {
-        using var host = new HeadlessHost();
+        using var host = ScreenflowHost.New();
         SampleScreen.Register(host.Engine);
         host.LoadScene(SampleScreen.Name);
         WithWindow(host, window =>
@@ -85,7 +85,7 @@ public sealed class OverlayScreenshotTests
     /// <summary>The frame of an open box, with the box's height and its first button's middle in UI units from its top.</summary>
     static (Texture Frame, float BoxHeight, float FirstButton) CaptureBox(string file, string title, string message, string[] buttons)
     {
-        using var host = new HeadlessHost();
+        using var host = ScreenflowHost.New();
         SampleScreen.Register(host.Engine);
         host.LoadScene(SampleScreen.Name);
         Texture? frame = null;

@@ -1,14 +1,9 @@
-using Corvanta.Login;
 using Platform;
 
 namespace Corvanta;
 
-/// <summary>
-/// What the framework needs registered with an engine before anything of it runs: a registry for each
-/// service interface, and the login chain. The game's set-up (and every program or test that uses the
-/// framework) calls <see cref="Register"/> once, right after making the engine.
-/// </summary>
-public static class CorvantaSetup
+/// <summary>One registry for each service interface, registered with an engine once at start-up.</summary>
+public static class ServiceRegistries
 {
     public static void Register(Engine engine)
     {
@@ -24,6 +19,5 @@ public static class CorvantaSetup
         engine.Register(new ServiceRegistry<IUserDataService>());
         engine.Register(new ServiceRegistry<IStatisticsService>());
         engine.Register(new ServiceRegistry<ILocalizationService>());
-        engine.Register(new LoginManagerModule());
     }
 }
