@@ -30,10 +30,9 @@ public sealed partial class MessageDialog : Component
     internal UIRect[] rows = null!;
 
     readonly UIInputTakeover inputTakeover = new();
-    readonly Action[] selectHandlers = new Action[MaxButtons];
     PanelState state = PanelState.GoVisible;
     DialogData? data;
-    int buttonSelected = -1;
+    AnswerButtons answers = null!;
 
     internal static int WaitingCount => Module.DataList.Count;
 
@@ -66,6 +65,7 @@ public sealed partial class MessageDialog : Component
         }
 
         module.Instance = this;
+        answers = new AnswerButtons(buttons, () => state == PanelState.Visible, ClosePanel);
         inputTakeover.Replace(SceneObject);
         canvasGroup.Alpha = 0f;
         Initialize();
@@ -120,29 +120,11 @@ public sealed partial class MessageDialog : Component
     void Initialize()
     {
         var module = Module;
-        buttonSelected = -1;
         var request = module.DataList[0];
         module.DataList.RemoveAt(0);
         data = request;
 
-        var labels = request.buttons;
-        var count = labels is null ? 0 : Math.Min(labels.Length, MaxButtons);
-        for (var i = 0; i < buttons.Length; i++)
-        {
-            var slot = buttons[i];
-            slot.RemoveAllClickHandlers();
-            if (i >= count)
-            {
-                slot.SceneObject.SetActive(false);
-                continue;
-            }
-
-            texts[i].Text = labels![i];
-            slot.SceneObject.SetActive(true);
-            slot.AddClickHandler(selectHandlers[i] ??= SelectHandler(i));
-            slot.AddClickHandler(ClosePanel);
-        }
-
+        var count = answers.Show(request.buttons);
         image.SceneObject.SetActive(request.icon is not null);
         image.Sprite = request.icon;
         title.Text = request.title;
@@ -150,22 +132,9 @@ public sealed partial class MessageDialog : Component
         MessageDialogOverlay.Arrange(this, request.icon is not null, count);
     }
 
-    /// <summary>A button chooses only once the dialog is fully shown; during the fade in it just closes.</summary>
-    Action SelectHandler(int index) => () =>
-    {
-        if (state == PanelState.Visible)
-        {
-            buttonSelected = index;
-        }
-    };
-
     void ClosePanel()
     {
-        foreach (var slot in buttons)
-        {
-            slot.RemoveAllClickHandlers();
-        }
-
+        answers.Clear();
         state = PanelState.GoHidden;
     }
 
@@ -177,7 +146,7 @@ public sealed partial class MessageDialog : Component
     {
         try
         {
-            data?.callback?.Invoke(buttonSelected);
+            data?.callback?.Invoke(answers.Selected);
         }
         finally
         {

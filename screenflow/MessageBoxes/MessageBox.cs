@@ -30,13 +30,12 @@ public sealed partial class MessageBox : Component
     internal UIImage buttonPanelImage = null!;
 
     readonly UIInputTakeover inputTakeover = new();
-    readonly Action[] selectHandlers = new Action[MessageBoxLayout.MaxButtons];
     PanelState state;
     DialogData data = null!;
     Canvas canvas = null!;
     float fittedToHeight;
     float thumbShownFor = -1f;
-    int buttonSelected = -1;
+    AnswerButtons answers = null!;
     bool closed;
 
     /// <summary>Whether a box has opened and not yet closed; true from the frame after <see cref="Show"/>.</summary>
@@ -61,6 +60,7 @@ public sealed partial class MessageBox : Component
     protected override void Awake()
     {
         canvas = GetComponent<Canvas>()!;
+        answers = new AnswerButtons(buttons, () => state == PanelState.Visible, ClosePanel);
         Module.BoxCount++;
         inputTakeover.Replace(SceneObject);
         canvasGroup.Alpha = 0f;
@@ -91,8 +91,7 @@ public sealed partial class MessageBox : Component
         if (GuiEvent.Current is { } current && current.IsKeyUp(Key.Escape))
         {
             current.Use();
-            RemoveListeners();
-            state = PanelState.GoHidden;
+            ClosePanel();
         }
     }
 
@@ -113,27 +112,11 @@ public sealed partial class MessageBox : Component
         data = module.DataList[0];
         module.DataList.RemoveAt(0);
 
-        var labels = data.buttons;
-        var n = labels.Length;
+        var n = answers.Show(data.buttons);
         var colors = module.ButtonColors;
-        for (var i = 0; i < buttons.Length; i++)
+        for (var i = 0; i < n; i++)
         {
-            var slot = buttons[i];
-            slot.RemoveAllClickHandlers();
-            if (i >= n)
-            {
-                slot.SceneObject.SetActive(false);
-                continue;
-            }
-
-            slot.SceneObject.SetActive(true);
-            var children = slot.Transform.Children;
-            if (children.Count > 0 && children[0].SceneObject.GetComponent<UIText>() is { } label)
-            {
-                label.Text = labels[i];
-            }
-
-            if (slot.GetComponent<UIImage>() is { } image)
+            if (buttons[i].GetComponent<UIImage>() is { } image)
             {
                 image.Sprite = sprites[MessageBoxLayout.SpriteFor(i, n)];
                 if (colors is { Length: > 0 })
@@ -141,9 +124,6 @@ public sealed partial class MessageBox : Component
                     image.Color = colors[i % colors.Length];
                 }
             }
-
-            slot.AddClickHandler(selectHandlers[i] ??= SelectHandler(i));
-            slot.AddClickHandler(ClosePanel);
         }
 
         if (module.TitleColor is { } titleColor)
@@ -251,26 +231,10 @@ public sealed partial class MessageBox : Component
         }
     }
 
-    Action SelectHandler(int index) => () =>
-    {
-        if (state == PanelState.Visible)
-        {
-            buttonSelected = index;
-        }
-    };
-
     void ClosePanel()
     {
-        RemoveListeners();
+        answers.Clear();
         state = PanelState.GoHidden;
-    }
-
-    void RemoveListeners()
-    {
-        foreach (var slot in buttons)
-        {
-            slot.RemoveAllClickHandlers();
-        }
     }
 
     /// <summary>Answers, then tears the box down; the callback may already open the next box or change the scene.</summary>
@@ -284,12 +248,12 @@ public sealed partial class MessageBox : Component
         finally
         {
             inputTakeover.Restore();
-            RemoveListeners();
+            answers.Clear();
             SceneObject.Destroy(SceneObject);
             Module.BoxCount--;
             Engine.Current.Scenes.UnloadScene(SceneObject.Scene!);
         }
     }
 
-    void SendResponse() => data.callback?.Invoke(data.id, buttonSelected);
+    void SendResponse() => data.callback?.Invoke(data.id, answers.Selected);
 }
