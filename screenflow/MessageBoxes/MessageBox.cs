@@ -48,7 +48,7 @@ public sealed partial class MessageBox : Component
     /// <summary>Queues a box and opens it in the next frame; a request without a title or without one to four buttons is ignored.</summary>
     public static void Show(string id, string? title, string? message, string[]? buttons, MessageBoxCallback? callback)
     {
-        if (title is null || buttons is null || buttons.Length is 0 or > MessageBoxLayout.MaxButtons)
+        if (title is null || buttons is null || buttons.Length is 0 or > MessageBoxOverlay.MaxButtons)
         {
             return;
         }
@@ -118,7 +118,7 @@ public sealed partial class MessageBox : Component
         {
             if (buttons[i].GetComponent<UIImage>() is { } image)
             {
-                image.Sprite = sprites[MessageBoxLayout.SpriteFor(i, n)];
+                image.Sprite = sprites[MessageBoxOverlay.SpriteFor(i, n)];
                 if (colors is { Length: > 0 })
                 {
                     image.Color = colors[i % colors.Length];
@@ -140,7 +140,7 @@ public sealed partial class MessageBox : Component
         title.Text = data.title;
         message.Text = data.message ?? string.Empty;
 
-        buttonPanel_RT.SetHeight(MessageBoxLayout.ButtonPanelHeight(n));
+        buttonPanel_RT.SetHeight(MessageBoxOverlay.ButtonPanelHeight(n));
         messageView.SceneObject.SetActive(message.Text.Length > 0);
         FitMessage();
     }

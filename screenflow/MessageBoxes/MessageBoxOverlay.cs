@@ -10,6 +10,15 @@ namespace Scenewright;
 /// </summary>
 internal static class MessageBoxOverlay
 {
+    public const int MaxButtons = 4;
+    public const float ButtonHeight = 40f;
+
+    /// <summary>The sprite slots: first of several, middle, last of several, single.</summary>
+    public const int FirstSprite = 0;
+    public const int MiddleSprite = 1;
+    public const int LastSprite = 2;
+    public const int SingleSprite = 3;
+
     public const float BoxWidth = 360f;
     public const float TitleHeight = 44f;
     public const float MessageHeight = 64f;
@@ -65,7 +74,7 @@ internal static class MessageBoxOverlay
         thumbImage.RaycastTarget = false;
         thumb.SetActive(false);
 
-        var buttonRect = DialogParts.Row(MessageBoxLayout.ButtonPanelHeight(1));
+        var buttonRect = DialogParts.Row(ButtonPanelHeight(1));
         var buttonPanel = OverlayParts.Child("ButtonPanel", card, buttonRect);
 
         // Under the buttons and in the card's colour, so that it shows only where a game tints it.
@@ -73,7 +82,7 @@ internal static class MessageBoxOverlay
         buttonPanelImage.Color = DialogParts.Card;
         buttonPanelImage.RaycastTarget = false;
 
-        var buttons = new UIButton[MessageBoxLayout.MaxButtons];
+        var buttons = new UIButton[MaxButtons];
         for (var i = 0; i < buttons.Length; i++)
         {
             buttons[i] = Button(buttonPanel, i, art);
@@ -98,6 +107,20 @@ internal static class MessageBoxOverlay
         });
     }
 
+    /// <summary>The height of the button panel for <paramref name="buttons"/> buttons, a gap between each two.</summary>
+    public static float ButtonPanelHeight(int buttons) => DialogParts.ColumnHeight(buttons, ButtonHeight);
+
+    /// <summary>The shape of the button in <paramref name="slot"/> of <paramref name="buttons"/>.</summary>
+    public static int SpriteFor(int slot, int buttons)
+    {
+        if (buttons == 1)
+        {
+            return SingleSprite;
+        }
+
+        return slot == 0 ? FirstSprite : slot == buttons - 1 ? LastSprite : MiddleSprite;
+    }
+
     /// <summary>Stacks the message (when there is one) and the buttons under the title bar and fits the card to them.</summary>
     public static void Arrange(MessageBox box) =>
         DialogParts.Stack(box.boxPanel_RT, [box.messageView, box.buttonPanel_RT], TitleHeight + DialogParts.Spacing + 4f);
@@ -105,10 +128,10 @@ internal static class MessageBoxOverlay
     /// <summary>A light button in the shape of its slot, with a dark label.</summary>
     static UIButton Button(SceneObject panel, int slot, MessageBoxArt art)
     {
-        var rect = OverlayParts.TopBand(MessageBoxLayout.ButtonTop(slot), MessageBoxLayout.ButtonHeight, 0f, 0f);
+        var rect = OverlayParts.TopBand(slot * (ButtonHeight + DialogParts.ButtonGap), ButtonHeight, 0f, 0f);
         var button = OverlayParts.Button("Button" + (slot + 1), panel, rect, ButtonFace, ButtonText, 18f);
         var face = button.GetComponent<UIImage>()!;
-        face.Sprite = art.ButtonSprites[MessageBoxLayout.SingleSprite];
+        face.Sprite = art.ButtonSprites[SingleSprite];
         face.BorderScale = 1f / MessageBoxArt.PixelsPerUnit;
         return button;
     }

@@ -82,7 +82,7 @@ public sealed class MessageBoxTests : IDisposable
         Assert.Equal(text is not null, box.messageView.SceneObject.ActiveSelf);
         Assert.InRange(panelTop - contentTop, DialogParts.Spacing, DialogParts.Padding + DialogParts.ButtonGap);
         Assert.Equal(panelTop + box.buttonPanel_RT.Height + DialogParts.Padding, box.boxPanel_RT.Height, 2);
-        for (var i = 0; i < MessageBoxLayout.MaxButtons; i++)
+        for (var i = 0; i < MessageBoxOverlay.MaxButtons; i++)
         {
             var slot = box.buttons[i];
             Assert.Equal(i < count, slot.SceneObject.ActiveSelf);

@@ -99,7 +99,7 @@ public sealed class OverlayScreenshotTests
             Save(frame, file);
             var box = host.Engine.Scenes.LoadedScenes.Single(s => s.Name == MessageBox.OverlaySceneName).RootObjects[0].GetComponent<MessageBox>()!;
             boxHeight = box.boxPanel_RT.Height;
-            firstButton = -box.buttonPanel_RT.AnchoredPosition.Y + (MessageBoxLayout.ButtonHeight / 2f);
+            firstButton = -box.buttonPanel_RT.AnchoredPosition.Y + (MessageBoxOverlay.ButtonHeight / 2f);
         });
 
         return (frame!, boxHeight, firstButton);
