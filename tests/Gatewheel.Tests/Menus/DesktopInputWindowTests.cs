@@ -71,6 +71,29 @@ public sealed class DesktopInputWindowTests
         });
     }
 
+    [XdotoolFact]
+    public void EveryF11AndAltEnterTogglesFullscreen()
+    {
+        using var menus = new MenuHost(registerGame: false);
+        menus.Host.LoadScene(MenuScenes.Main);
+        Play(menus, (window, input) =>
+        {
+            var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            var full = (Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+            var windowed = (window.Width, window.Height);
+            var expected = true;
+            foreach (var keys in new[] { "F11", "F11", "alt+Return", "alt+Return", "F11" })
+            {
+                input.Keys(keys);
+                Assert.True(window.IsFullscreen == expected, $"{keys} did not toggle to {(expected ? "fullscreen" : "windowed")}; the frames saw: {string.Join(", ", XdotoolDriver.Seen)}");
+                Assert.Equal(expected ? full : windowed, (window.Width, window.Height));
+                expected = !expected;
+            }
+
+            Assert.Equal(MenuScenes.Main, menus.Active);
+        });
+    }
+
     static void Play(MenuHost menus, Action<WindowHost, XdotoolDriver> play)
     {
         Assert.True(WindowHost.TryOpen(menus.Host.Engine, XdotoolDriver.Options(Title), out var window, out var problem), problem);
