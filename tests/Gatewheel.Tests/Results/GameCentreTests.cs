@@ -61,8 +61,11 @@ public sealed class GameCentreTests : IDisposable
              "Played 3 days|33.3 %", "Played 10 days|10 %", "Played 20 days|5 %", "Played 30 days|3.3 %"],
             Rows(AchievementScreen));
 
-        // A fresh start has no inventory file yet; the inventory says so before it writes one.
-        Assert.DoesNotContain(Host.Log, line => line.IsError && !line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
+        // A fresh start has no inventory file yet and the local storage service reads no inventory: both are
+        // expected, so they are plain lines.
+        Assert.DoesNotContain(Host.Log, line => line.IsError);
+        Assert.Contains(Host.Log, line => line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
+        Assert.Contains(Host.Log, line => line.Text == "Inventory.GetUserInventoryFromCloud() failed: Method not defined.");
     }
 
     [Fact]
