@@ -4,7 +4,7 @@ namespace Corvanta.Economy;
 /// When the timed inventory update is due: every <see cref="Interval"/> seconds of real time while it runs.
 /// The service manager owns one and hands it to the inventory, whose <see cref="Inventory.Paused"/> switches it.
 /// </summary>
-public sealed class InventoryUpdateTimer
+internal sealed class InventoryUpdateTimer
 {
     float nextUpdate;
 
