@@ -1,4 +1,3 @@
-using Corvanta.Login;
 using Corvanta.Promotion;
 using Corvanta.Store;
 using Platform;
@@ -8,9 +7,9 @@ namespace Corvanta;
 
 /// <summary>
 /// Everything the framework needs registered with an engine before any of it runs: the screen-flow
-/// library's scenes, a registry for each service interface, the login chain, and the framework's own
-/// overlay and screen scenes. The game's set-up (and every program or test that uses the framework)
-/// calls <see cref="Register"/> once, right after making the engine.
+/// library's scenes, the service core's modules, and the framework's own overlay and screen scenes.
+/// The game's set-up (and every program or test that uses the framework) calls <see cref="Register"/>
+/// once, right after making the engine.
 /// </summary>
 public static class CorvantaSetup
 {
@@ -18,8 +17,7 @@ public static class CorvantaSetup
     {
         ArgumentNullException.ThrowIfNull(engine);
         ScenewrightSetup.Register(engine);
-        ServiceRegistries.Register(engine);
-        LoginSetup.Register(engine);
+        CoreSetup.Register(engine);
 
         var scenes = engine.Scenes;
         scenes.Register(MessageDialog.OverlaySceneName, MessageDialogOverlay.Build);

@@ -7,8 +7,9 @@ namespace Gatewheel.Scenes;
 
 /// <summary>
 /// The framework's services on one object of the launch screen: the service manager with the local user,
-/// storage and social game services. The manager keeps the object alive, fills the registries and logs in
-/// as "CVLoginSettings" says; on a later visit of the launch screen the new object removes itself.
+/// storage and social game services, and the framework's UI that answers them. The manager keeps the object
+/// alive, fills the registries and logs in as "CVLoginSettings" says; on a later visit of the launch screen
+/// the new object removes itself.
 /// </summary>
 internal static class ServiceObject
 {
@@ -21,5 +22,6 @@ internal static class ServiceObject
         services.AddComponent<LocalUserService>();
         services.AddComponent<StorageService>();
         services.AddComponent<SocialGameService>();
+        services.AddComponent<ServiceUI>();
     }
 }
