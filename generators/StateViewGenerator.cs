@@ -11,7 +11,8 @@ namespace Gatewheel.Generators;
 /// Writes the static views of a library's per-engine state: for a state class marked
 /// <c>[StateViews(typeof(Owner))]</c>, the owner gets a private <c>Module</c> accessor and, for each member
 /// marked <c>[View]</c>, a static property of the same name, type and documentation that reads (and,
-/// unless <c>ReadOnly</c>, writes) that member of the current engine's state.
+/// unless <c>ReadOnly</c>, writes) that member of the current engine's state; with <c>Event</c>, a static
+/// event whose handlers join that delegate member.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class StateViewGenerator : IIncrementalGenerator
@@ -37,6 +38,9 @@ public sealed class StateViewGenerator : IIncrementalGenerator
             {
                 /// <summary>Only a getter: the owner's own code sets the value.</summary>
                 public bool ReadOnly { get; set; }
+
+                /// <summary>A static event whose handlers are added to and removed from this delegate member.</summary>
+                public bool Event { get; set; }
             }
         }
         """;
@@ -106,7 +110,17 @@ public sealed class StateViewGenerator : IIncrementalGenerator
             }
 
             var name = member.Name;
-            var readOnly = view.NamedArguments.Any(a => a.Key == "ReadOnly" && a.Value.Value is true);
+            if (Named(view, "Event"))
+            {
+                text.Append("    public static event ").Append(type.WithNullableAnnotation(NullableAnnotation.NotAnnotated).ToDisplayString(TypeFormat)).Append(' ').AppendLine(name);
+                text.AppendLine("    {");
+                text.Append("        add => Module.").Append(name).AppendLine(" += value;");
+                text.Append("        remove => Module.").Append(name).AppendLine(" -= value;");
+                text.AppendLine("    }");
+                continue;
+            }
+
+            var readOnly = Named(view, "ReadOnly");
             text.Append("    public static ").Append(type.ToDisplayString(TypeFormat)).Append(' ').AppendLine(name);
             text.AppendLine("    {");
             text.Append("        get => Module.").Append(name).AppendLine(";");
@@ -121,6 +135,8 @@ public sealed class StateViewGenerator : IIncrementalGenerator
         text.AppendLine("}");
         return (owner.Name + ".Views.g.cs", text.ToString());
     }
+
+    static bool Named(AttributeData attribute, string name) => attribute.NamedArguments.Any(a => a.Key == name && a.Value.Value is true);
 
     static AttributeData? View(ISymbol member) =>
         member.GetAttributes().FirstOrDefault(a => a.AttributeClass?.ToDisplayString() == Namespace + ".ViewAttribute");
