@@ -121,9 +121,12 @@ internal static class MessageBoxOverlay
         return slot == 0 ? FirstSprite : slot == buttons - 1 ? LastSprite : MiddleSprite;
     }
 
-    /// <summary>Stacks the message (when there is one) and the buttons under the title bar and fits the card to them.</summary>
+    /// <summary>
+    /// Stacks the message (when there is one) and the buttons under the title bar and fits the card to
+    /// them; the first row keeps a button's gap from the bar, so a ring on a first button leaves the title clear.
+    /// </summary>
     public static void Arrange(MessageBox box) =>
-        DialogParts.Stack(box.boxPanel_RT, [box.messageView, box.buttonPanel_RT], TitleHeight + DialogParts.Spacing + 4f);
+        DialogParts.Stack(box.boxPanel_RT, [box.messageView, box.buttonPanel_RT], TitleHeight + DialogParts.ButtonGap);
 
     /// <summary>A light button in the shape of its slot, with a dark label.</summary>
     static UIButton Button(SceneObject panel, int slot, MessageBoxArt art)
