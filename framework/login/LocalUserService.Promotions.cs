@@ -49,7 +49,7 @@ public sealed partial class LocalUserService : IPromotionService
         }
 
         var text = request.Text;
-        Log.Write(text);
+        Log.Write("LocalUserService: promotion document downloaded: " + LogExcerpt.Of(text));
         PromotionData data;
         try
         {

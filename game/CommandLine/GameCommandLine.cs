@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Platform;
 
 /// <summary>
 /// The game's command line: --help, --version, --data-dir DIR, --fullscreen, --windowed and --mute.
@@ -34,14 +35,9 @@ public sealed class GameCommandLine
 
         dataDir.Validators.Add(static result =>
         {
-            var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-            if (string.IsNullOrWhiteSpace(value))
+            if (DataFolder.Problem(result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty) is { } problem)
             {
-                result.AddError("--data-dir needs the path of a folder.");
-            }
-            else if (value.Contains('\0', StringComparison.Ordinal))
-            {
-                result.AddError($"--data-dir: \"{value}\" is not a valid path.");
+                result.AddError(problem);
             }
         });
         root.Options.Add(dataDir);

@@ -175,7 +175,7 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "file"), "in the way");
         var data = Path.Combine(folder, name);
 
-        var error = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(data));
+        var error = Assert.Throws<DataFolderException>(() => Storage.Open(data));
         Assert.StartsWith($"The data folder {data} cannot be used: ", error.Message, StringComparison.Ordinal);
         Assert.Throws<DataFolderException>(() => new HeadlessHost(data));
     }
@@ -183,11 +183,11 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void An_interrupted_write_leaves_the_old_file_whole_and_no_temporary_behind()
     {
-        Directory.CreateDirectory(folder);
+        var storage = Storage.Open(folder);
         var path = Path.Combine(folder, "save.json");
-        AtomicFile.WriteAllText(path, "old content");
+        storage.WriteAllText("save.json", "old content");
 
-        Assert.Throws<IOException>(() => AtomicFile.Write(path, stream =>
+        Assert.Throws<IOException>(() => storage.Write("save.json", stream =>
         {
             stream.Write(Encoding.UTF8.GetBytes("new con"));
             throw new IOException("power cut");
@@ -196,7 +196,7 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("old content", File.ReadAllText(path));
         Assert.Equal(["save.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
 
-        AtomicFile.WriteAllText(path, "new content");
+        storage.WriteAllText("save.json", "new content");
         Assert.Equal("new content", File.ReadAllText(path));
     }
 
@@ -261,7 +261,7 @@ public sealed class StorageTests : IDisposable
             default:
                 using (var file = File.Create(path))
                 {
-                    file.SetLength(DataFile.MaxBytes + 1L);
+                    file.SetLength(Storage.MaxFileBytes + 1L);
                 }
 
                 break;
@@ -273,7 +273,7 @@ public sealed class StorageTests : IDisposable
         var info = new FileInfo(path);
         return Directory.Exists(path) ? "folder"
             : info.LinkTarget == "/dev/zero" ? "endless device"
-            : info.Length > DataFile.MaxBytes ? "too large"
+            : info.Length > Storage.MaxFileBytes ? "too large"
             : "pipe";
     }
 }
