@@ -259,12 +259,15 @@ public sealed class PreferenceStore
             if (!TryName(entry, out var key))
             {
                 dropped.Add(name + ".(a key that is not valid text)");
+                continue;
             }
-            else if (!seen.Add(key))
+
+            if (!seen.Add(key))
             {
                 dropped.Add($"{name}.{key} (given twice)");
             }
-            else if (read(entry.Value, out var value))
+
+            if (read(entry.Value, out var value))
             {
                 into[key] = value;
             }

@@ -138,14 +138,17 @@ public sealed class Storage
 
     /// <summary>
     /// Writes the file atomically: <paramref name="write"/> fills a temporary file, which is synced, renamed over
-    /// the old one, and the folder synced. A failure leaves the old file whole and no temporary file behind.
+    /// the old one, and the folder synced. A failure leaves the old file whole and no temporary file behind;
+    /// what is no regular file (a folder, a pipe, a device) is never replaced.
     /// </summary>
-    /// <exception cref="IOException">Writing failed (a full disk, a folder in the way).</exception>
+    /// <exception cref="IOException">Writing failed (a full disk, something other than a regular file in the way).</exception>
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
     public void Write(string name, Action<Stream> write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        AtomicFile.Write(PathOf(name), write);
+        var path = PathOf(name);
+        _ = FileChecks.RefuseForeign(path);
+        AtomicFile.Write(path, write);
     }
 
     /// <inheritdoc cref="Write(string, Action{Stream})"/>

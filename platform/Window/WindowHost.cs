@@ -106,7 +106,8 @@ public sealed class WindowHost : IDisposable
         options ??= new WindowOptions();
         using var guard = new ProcessGuard();
         CrashReport.NotePreviousCrash(engine);
-        var remembered = options.RememberPlacement ? WindowPlacement.Load(engine.Storage, engine.Log) : null;
+        var canSavePlacement = options.RememberPlacement;
+        var remembered = options.RememberPlacement ? WindowPlacement.Load(engine.Storage, engine.Log, out canSavePlacement) : null;
         if (remembered is not null)
         {
             options = options with { Width = remembered.Width, Height = remembered.Height };
@@ -133,7 +134,7 @@ public sealed class WindowHost : IDisposable
         }
         finally
         {
-            if (options.RememberPlacement)
+            if (canSavePlacement)
             {
                 host!.Placement().Save(engine.Storage, engine.Log);
             }

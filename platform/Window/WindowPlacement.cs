@@ -65,12 +65,16 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         };
     }
 
-    /// <summary>The placement kept in <paramref name="storage"/>; none when there is none or it cannot be read (logged).</summary>
-    public static WindowPlacement? Load(Storage storage, Logger log)
+    /// <summary>
+    /// The placement kept in <paramref name="storage"/>; none when there is none or it cannot be read (logged).
+    /// <paramref name="canSave"/> is false when a file is there that could not be read at all: it is left as it is.
+    /// </summary>
+    public static WindowPlacement? Load(Storage storage, Logger log, out bool canSave)
     {
         ArgumentNullException.ThrowIfNull(storage);
         ArgumentNullException.ThrowIfNull(log);
         var path = storage.PathOf(FileName);
+        canSave = true;
         try
         {
             if (storage.ReadAllText(FileName, MaxBytes) is not { } text)
@@ -86,7 +90,12 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 
             log.Error($"The window placement in {path} is not usable; the window opens at its usual size.");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            canSave = false;
+            log.Error($"The window placement in {path} cannot be read ({error.Message}); the window opens at its usual size and the file is left as it is.");
+        }
+        catch (JsonException error)
         {
             log.Error($"The window placement in {path} cannot be read ({error.Message}); the window opens at its usual size.");
         }

@@ -50,6 +50,8 @@ public sealed class GameCommandLineTests
     [InlineData("Required argument missing for option: '--data-dir'", "--data-dir")]
     [InlineData("--data-dir needs the path of a folder.", "--data-dir", " ")]
     [InlineData("is not a valid path.", "--data-dir", "a\0b")]
+    [InlineData("--data-dir needs the path of a folder, not \"--mute\"", "--data-dir", "--mute")]
+    [InlineData("--data-dir needs the path of a folder, not \"-\"", "--data-dir", "-")]
     [InlineData("Unrecognized command or argument 'yes'", "--mute", "yes")]
     [InlineData("Option '--data-dir' expects a single argument but 2 were provided.", "--data-dir", "a", "--data-dir", "b")]
     public void A_mistake_is_named_with_the_help_after_it_and_exit_code_2(string message, params string[] args)

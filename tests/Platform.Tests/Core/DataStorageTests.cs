@@ -1,6 +1,5 @@
-using Platform.Tests.Core;
 
-namespace Platform.Tests.Storage;
+namespace Platform.Tests.Core;
 
 /// <summary>The storage object: names that stay inside the folder, and reads that open regular files only.</summary>
 public sealed class DataStorageTests : IDisposable
@@ -26,7 +25,7 @@ public sealed class DataStorageTests : IDisposable
     [InlineData("a\0b")]
     public void A_name_that_is_no_plain_file_name_is_refused_before_anything_is_touched(string name)
     {
-        var storage = Platform.Storage.Open(folder);
+        var storage = Storage.Open(folder);
 
         Assert.Throws<ArgumentException>(() => storage.WriteAllText(name, "x"));
         Assert.Throws<ArgumentException>(() => storage.ReadAllText(name));
@@ -37,7 +36,7 @@ public sealed class DataStorageTests : IDisposable
     [Fact]
     public void Reads_give_none_for_nothing_or_a_link_to_nothing_drop_a_byte_order_mark_and_refuse_what_is_no_regular_file()
     {
-        var storage = Platform.Storage.Open(folder);
+        var storage = Storage.Open(folder);
         File.CreateSymbolicLink(Path.Combine(folder, "dangling.json"), Path.Combine(folder, "none"));
         File.WriteAllBytes(Path.Combine(folder, "bom.txt"), [0xEF, 0xBB, 0xBF, (byte)'h', (byte)'i']);
         ForeignFile.Pipe(Path.Combine(folder, "pipe.json"));
