@@ -39,8 +39,7 @@ public sealed class Engine : IDisposable
         loop = new FrameLoop(this);
     }
 
-    /// <summary>The preference store's file in the data folder.</summary>
-    public const string PreferencesFileName = "preferences.json";
+    const string PreferencesFileName = "preferences.json";
 
     static int generations;
 
