@@ -65,19 +65,17 @@ public sealed partial class Inventory
         {
             using (var stream = storage.OpenRead(name))
             {
-                if (EconomySettings.Settings is null)
-                {
-                    // Without the settings the file cannot be read as it was meant; it is no less whole for that.
-                    Log.Error("Inventory.LoadState() - the economy settings cannot be loaded, so " + path + " is neither read nor saved over");
-                    unreadableId = userId;
-                    return;
-                }
-
                 LoadStateAction(stream);
             }
 
             ShowState("[LoadState]");
             Log.Write("Inventory.LoadState() - Success");
+        }
+        catch (InvalidDataException) when (EconomySettings.Settings is null)
+        {
+            // Without the settings the file cannot be read as it was meant; it is no less whole for that.
+            Log.Error("Inventory.LoadState() - the economy settings cannot be loaded, so " + path + " is neither read nor saved over");
+            unreadableId = userId;
         }
         catch (Exception error) when (error is EndOfStreamException or InvalidDataException or DecoderFallbackException)
         {
