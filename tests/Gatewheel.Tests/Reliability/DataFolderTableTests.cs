@@ -74,8 +74,8 @@ public sealed class DataFolderTableTests : IDisposable
 
         if (kind == "dangling link")
         {
-            // As a missing file: the inventory's first start notes that it has no file yet, and nothing else.
-            Assert.DoesNotContain(errors, error => error.Contains(path, StringComparison.Ordinal) && !error.Contains("Could not find file", StringComparison.Ordinal));
+            // As a missing file, which a first start has: no error at all.
+            Assert.DoesNotContain(errors, error => error.Contains(path, StringComparison.Ordinal));
             Assert.True(saved, "the preferences are saved");
             Assert.False(Directory.Exists(Path.GetDirectoryName(linkTarget)), "nothing is written where the link leads");
             return;
