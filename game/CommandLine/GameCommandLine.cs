@@ -1,7 +1,9 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 
 /// <summary>
-/// The game's command line: --help, --version, --data-dir DIR, --fullscreen, --windowed and --mute.
+/// The game's command line: --help, --version, --data-dir DIR, --fullscreen, --windowed, --mute and
+/// --write-icon FILE.
 /// A mistake prints what is wrong and the help, and the game does not start.
 /// </summary>
 public sealed class GameCommandLine
@@ -20,6 +22,11 @@ public sealed class GameCommandLine
     readonly Option<bool> windowed = new("--windowed") { Description = "Start in a window." };
     readonly Option<bool> mute = new("--mute") { Description = "Start with the sound muted (Ctrl+M unmutes)." };
     readonly Option<bool> version = new("--version") { Description = "Show the version and quit." };
+    readonly Option<string?> writeIcon = new("--write-icon")
+    {
+        Description = "Write the game's icon as a PNG to FILE and quit.",
+        HelpName = "FILE",
+    };
 
     public GameCommandLine()
     {
@@ -32,23 +39,14 @@ public sealed class GameCommandLine
             }
         }
 
-        dataDir.Validators.Add(static result =>
-        {
-            var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-            if (string.IsNullOrWhiteSpace(value))
-            {
-                result.AddError("--data-dir needs the path of a folder.");
-            }
-            else if (value.Contains('\0', StringComparison.Ordinal))
-            {
-                result.AddError($"--data-dir: \"{value}\" is not a valid path.");
-            }
-        });
+        dataDir.Validators.Add(static result => RequirePath(result, "--data-dir", "a folder"));
+        writeIcon.Validators.Add(static result => RequirePath(result, "--write-icon", "a file"));
         root.Options.Add(dataDir);
         root.Options.Add(fullscreen);
         root.Options.Add(windowed);
         root.Options.Add(mute);
         root.Options.Add(version);
+        root.Options.Add(writeIcon);
         root.Validators.Add(result =>
         {
             if (result.GetValue(fullscreen) && result.GetValue(windowed))
@@ -96,12 +94,27 @@ public sealed class GameCommandLine
 
         exitCode = 0;
         var folder = result.GetValue(dataDir);
+        var icon = result.GetValue(writeIcon);
         return new LaunchOptions
         {
             DataFolder = folder is null ? null : Path.GetFullPath(folder),
             Fullscreen = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null,
             Mute = result.GetValue(mute),
+            IconFile = icon is null ? null : Path.GetFullPath(icon),
             Given = string.Join(' ', args.Select(static arg => arg.Contains(' ', StringComparison.Ordinal) ? $"\"{arg}\"" : arg)),
         };
+    }
+
+    static void RequirePath(OptionResult result, string option, string what)
+    {
+        var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            result.AddError($"{option} needs the path of {what}.");
+        }
+        else if (value.Contains('\0', StringComparison.Ordinal))
+        {
+            result.AddError($"{option}: \"{value}\" is not a valid path.");
+        }
     }
 }
