@@ -106,7 +106,9 @@ public sealed class PackageTests(PackedLibraries packed) : IClassFixture<PackedL
         foreach (var reference in project.Descendants("ProjectReference"))
         {
             var path = Path.GetFullPath(Path.Combine(folder, (string)reference.Attribute("Include")!));
-            yield return Library.All.Single(other => other.Project == path).PackageId;
+            var referenced = Library.All.SingleOrDefault(other => other.Project == path);
+            Assert.True(referenced is not null, $"{library.PackageId} references {path}, which is no package: its own package could not be restored.");
+            yield return referenced.PackageId;
         }
 
         foreach (var reference in project.Descendants("PackageReference").Where(reference => (string?)reference.Attribute("PrivateAssets") != "all"))
