@@ -35,14 +35,14 @@ internal static class LogoIcon
     }
 
     /// <summary>
-    /// Writes the icon as a PNG to <paramref name="path"/>: 0, or <see cref="CannotWriteExitCode"/> with the
-    /// reason on <paramref name="error"/>.
+    /// Writes the icon to <paramref name="path"/> in the format its extension names (<see cref="IconFiles"/>):
+    /// 0, or <see cref="CannotWriteExitCode"/> with the reason on <paramref name="error"/>.
     /// </summary>
     public static int Write(string path, TextWriter error)
     {
         try
         {
-            AtomicFile.WriteAllBytes(path, PngEncoder.Encode(Paint(Size)));
+            AtomicFile.WriteAllBytes(path, IconFiles.Encode(path, PngEncoder.Encode(Paint(Size))));
             return 0;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)

@@ -24,7 +24,7 @@ public sealed class GameCommandLine
     readonly Option<bool> version = new("--version") { Description = "Show the version and quit." };
     readonly Option<string?> writeIcon = new("--write-icon")
     {
-        Description = "Write the game's icon as a PNG to FILE and quit.",
+        Description = "Write the game's icon to FILE (.png, .ico or .icns) and quit.",
         HelpName = "FILE",
     };
 
@@ -40,7 +40,13 @@ public sealed class GameCommandLine
         }
 
         dataDir.Validators.Add(static result => RequirePath(result, "--data-dir", "a folder"));
-        writeIcon.Validators.Add(static result => RequirePath(result, "--write-icon", "a file"));
+        writeIcon.Validators.Add(static result =>
+        {
+            if (RequirePath(result, "--write-icon", "a file") is { } path && !IconFiles.IsKnown(path))
+            {
+                result.AddError($"--write-icon: the file's name must end in one of {string.Join(", ", IconFiles.Extensions)}.");
+            }
+        });
         root.Options.Add(dataDir);
         root.Options.Add(fullscreen);
         root.Options.Add(windowed);
@@ -105,16 +111,22 @@ public sealed class GameCommandLine
         };
     }
 
-    static void RequirePath(OptionResult result, string option, string what)
+    /// <summary>The option's path, or none with an error when it is blank or not a path.</summary>
+    static string? RequirePath(OptionResult result, string option, string what)
     {
         var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
         if (string.IsNullOrWhiteSpace(value))
         {
             result.AddError($"{option} needs the path of {what}.");
+            return null;
         }
-        else if (value.Contains('\0', StringComparison.Ordinal))
+
+        if (value.Contains('\0', StringComparison.Ordinal))
         {
             result.AddError($"{option}: \"{value}\" is not a valid path.");
+            return null;
         }
+
+        return value;
     }
 }

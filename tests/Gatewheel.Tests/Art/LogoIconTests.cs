@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Text;
 using Platform;
 
 namespace Gatewheel.Tests.Art;
@@ -41,17 +43,32 @@ public sealed class LogoIconTests : IDisposable
         Assert.InRange(At(Icon, 90f + 22.5f, 0.8f).A, 0.01f, 0.5f);
     }
 
-    [Fact]
-    public void The_icon_is_written_as_a_png_of_its_size()
+    [Theory]
+    [InlineData("gatewheel.png", 0)]
+    [InlineData("gatewheel.ico", 22)]
+    [InlineData("Gatewheel.ICNS", 16)]
+    public void The_icon_is_written_in_the_format_its_name_asks_for(string name, int pngAt)
     {
-        var path = Path.Combine(folder, "gatewheel.png");
+        var path = Path.Combine(folder, name);
 
         Assert.Equal(0, LogoIcon.Write(path, TextWriter.Null));
 
-        var written = Texture.FromImageBytes(File.ReadAllBytes(path));
+        var file = File.ReadAllBytes(path);
+        var written = Texture.FromImageBytes(file[pngAt..]);
         Assert.Equal((LogoIcon.Size, LogoIcon.Size), (written.Width, written.Height));
         AssertClose(MenuPalette.Gates[2], At(written, 180f, 0.8f));
-        Assert.Equal(["gatewheel.png"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal([name], Directory.GetFiles(folder).Select(Path.GetFileName));
+        // What a reader of each container looks at to find the image.
+        if (name.EndsWith(".ico", StringComparison.Ordinal))
+        {
+            Assert.Equal((1, 1), (BitConverter.ToUInt16(file, 2), BitConverter.ToUInt16(file, 4)));
+            Assert.Equal(((uint)(file.Length - pngAt), (uint)pngAt), (BitConverter.ToUInt32(file, 14), BitConverter.ToUInt32(file, 18)));
+        }
+        else if (pngAt > 0)
+        {
+            Assert.Equal(("icns", "ic08"), (Encoding.ASCII.GetString(file, 0, 4), Encoding.ASCII.GetString(file, 8, 4)));
+            Assert.Equal(file.Length, BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(4)));
+        }
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public sealed class GameCommandLineTests
     [InlineData("--data-dir needs the path of a folder.", "--data-dir", " ")]
     [InlineData("is not a valid path.", "--data-dir", "a\0b")]
     [InlineData("--write-icon needs the path of a file.", "--write-icon", "")]
+    [InlineData("--write-icon: the file's name must end in one of .png, .ico, .icns.", "--write-icon", "icon.bmp")]
     [InlineData("Unrecognized command or argument 'yes'", "--mute", "yes")]
     [InlineData("Option '--data-dir' expects a single argument but 2 were provided.", "--data-dir", "a", "--data-dir", "b")]
     public void A_mistake_is_named_with_the_help_after_it_and_exit_code_2(string message, params string[] args)
