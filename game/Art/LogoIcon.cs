@@ -26,11 +26,12 @@ internal static class LogoIcon
         for (var i = 0; i < MenuPalette.Gates.Length; i++)
         {
             // As in the menu: the first segment at the top, each next one 45 degrees counter-clockwise.
-            var segment = TextureShapes.RingSegment(ring, MenuArt.LogoInnerRadius * pixelsPerUnit, 70f + (i * 45f), 40f);
+            var start = 90f - (MenuArt.LogoSegmentSweep / 2f) + (i * 45f);
+            var segment = TextureShapes.RingSegment(ring, MenuArt.LogoInnerRadius * pixelsPerUnit, start, MenuArt.LogoSegmentSweep);
             Layer(canvas, size, segment, MenuPalette.Gates[i]);
         }
 
-        Layer(canvas, size, TextureShapes.Circle((int)(MenuArt.LogoInnerRadius * 1.5f * pixelsPerUnit)), MenuLogo.HubColor);
+        Layer(canvas, size, TextureShapes.Circle((int)(MenuArt.LogoHubDiameter * pixelsPerUnit)), MenuLogo.HubColor);
         return Texture.FromColors(size, size, canvas);
     }
 
