@@ -22,6 +22,7 @@ public sealed class GameCommandLineTests
         Assert.True(launch.Mute);
         Assert.Equal("--data-dir \"portable data\" --fullscreen --mute", launch.Given);
         Assert.Equal(new LaunchOptions { Fullscreen = false, Given = "--windowed" }, Parse("--windowed"));
+        Assert.Equal(new LaunchOptions { IconFile = Path.GetFullPath("icon.png"), Given = "--write-icon icon.png" }, Parse("--write-icon", "icon.png"));
         Assert.Equal(new LaunchOptions(), Parse());
         Assert.Equal("", output.ToString() + error.ToString());
     }
@@ -52,6 +53,10 @@ public sealed class GameCommandLineTests
     [InlineData("Required argument missing for option: '--data-dir'", "--data-dir")]
     [InlineData("--data-dir needs the path of a folder.", "--data-dir", " ")]
     [InlineData("is not a valid path.", "--data-dir", "a\0b")]
+    [InlineData("--data-dir needs the path of a folder, not \"--mute\"", "--data-dir", "--mute")]
+    [InlineData("--data-dir needs the path of a folder, not \"-\"", "--data-dir", "-")]
+    [InlineData("--write-icon needs the path of a file.", "--write-icon", "")]
+    [InlineData("--write-icon: the file's name must end in one of .png, .ico, .icns.", "--write-icon", "icon.bmp")]
     [InlineData("Unrecognized command or argument 'yes'", "--mute", "yes")]
     [InlineData("Option '--data-dir' expects a single argument but 2 were provided.", "--data-dir", "a", "--data-dir", "b")]
     public void A_mistake_is_named_with_the_help_after_it_and_exit_code_2(string message, params string[] args)
