@@ -65,10 +65,15 @@ public sealed class OverlayScreenshotTests
         AssertBox(shot);
     }
 
-    [WindowTheory]
-    [InlineData(null, new[] { "Resume", "Abort" })]
-    [InlineData("Bricks fall faster with every brick, in every mode.", new[] { "Easy", "Hard", "Hell", "Rush" })]
-    public void TheFocusRingOnAButtonNeverCoversAnotherButtonOrAText(string? message, string[] buttons)
+    [WindowFact]
+    public void TheFocusRingOnThePauseBoxNeverCoversTheOtherButtonOrTheTitle() =>
+        RingLeavesOthersClear(null, ["Resume", "Abort"]);
+
+    [WindowFact]
+    public void TheFocusRingOnAFourButtonBoxNeverCoversAnotherButtonOrAText() =>
+        RingLeavesOthersClear("Bricks fall faster with every brick, in every mode.", ["Easy", "Hard", "Hell", "Rush"]);
+
+    static void RingLeavesOthersClear(string? message, string[] buttons)
     {
         using var host = ScreenflowHost.New();
         SampleScreen.Register(host.Engine);
