@@ -55,8 +55,7 @@ public sealed class AnswerButtons
             }
 
             slot.SceneObject.SetActive(true);
-            var children = slot.Transform.Children;
-            if (children.Count > 0 && children[0].SceneObject.GetComponent<UIText>() is { } label)
+            if (Label(i) is { } label)
             {
                 label.Text = labels![i];
             }
@@ -66,6 +65,13 @@ public sealed class AnswerButtons
         }
 
         return count;
+    }
+
+    /// <summary>The label of the slot: the text of its first child, if it has one.</summary>
+    public UIText? Label(int slot)
+    {
+        var children = slots[slot].Transform.Children;
+        return children.Count > 0 ? children[0].SceneObject.GetComponent<UIText>() : null;
     }
 
     /// <summary>Takes every click handler off the slots: no later click counts.</summary>

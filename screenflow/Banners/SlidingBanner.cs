@@ -24,7 +24,7 @@ public abstract partial class SlidingBanner<TBanner> : Component
     internal UIButton[] buttons = null!;
     internal UIImage notifyImage = null!;
 
-    readonly Action[] answerHandlers = new Action[MaxButtons];
+    AnswerButtons? answers;
     PanelState state = PanelState.Hidden;
     float offset;
     float visibilityTime = 3f;
@@ -195,55 +195,43 @@ public abstract partial class SlidingBanner<TBanner> : Component
             return;
         }
 
-        var labels = data.buttons!;
-        for (var i = 0; i < buttons.Length; i++)
+        answers ??= new AnswerButtons(buttons, () => state == PanelState.Visible, Answered);
+        var shown = answers.Show(data.buttons);
+        for (var i = 0; i < shown; i++)
         {
-            var slot = buttons[i];
-            slot.RemoveAllClickHandlers();
-            if (i >= labels.Length)
+            if (module.TextColor is { } labelColor && answers.Label(i) is { } label)
             {
-                slot.SceneObject.SetActive(false);
-                continue;
+                label.Color = labelColor;
             }
 
-            slot.SceneObject.SetActive(true);
-            var children = slot.Transform.Children;
-            if (children.Count > 0 && children[0].SceneObject.GetComponent<UIText>() is { } label)
-            {
-                label.Text = labels[i];
-                if (module.TextColor is { } labelColor)
-                {
-                    label.Color = labelColor;
-                }
-            }
-
-            if (module.Color is { } buttonTint && slot.GetComponent<UIImage>() is { } image)
+            if (module.Color is { } buttonTint && buttons[i].GetComponent<UIImage>() is { } image)
             {
                 image.Color = buttonTint;
             }
-
-            slot.AddClickHandler(answerHandlers[i] ??= AnswerHandler(i));
         }
     }
 
     /// <summary>
-    /// A button answers at the click, unless the banner is still sliding in, and ends the notice; a callback
-    /// that fails (the engine logs it) still ends it, so the queue behind it goes on.
+    /// A button answers at the click, unless the banner is still sliding in, and ends the notice, after
+    /// which no button answers again; a callback that fails (the engine logs it) still ends it, so the
+    /// queue behind it goes on.
     /// </summary>
-    Action AnswerHandler(int index) => () =>
+    void Answered()
     {
+        var chosen = answers!.Selected;
+        answers.Clear();
         try
         {
-            if (state == PanelState.Visible && data?.callback is { } callback)
+            if (chosen >= 0 && data?.callback is { } callback)
             {
-                callback(data.id, index);
+                callback(data.id, chosen);
             }
         }
         finally
         {
             Confirmed();
         }
-    };
+    }
 
     /// <summary>The last timed notice answers -1; then the banner goes, whatever the callback does.</summary>
     void End()
