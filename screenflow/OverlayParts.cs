@@ -40,6 +40,24 @@ public static class OverlayParts
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="overlay"/> the one live overlay of its kind, unless there is one already: then it
+    /// removes itself with its scene and the answer is false.
+    /// </summary>
+    public static bool Claim<T>(ref T? instance, T overlay)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        if (instance is not null)
+        {
+            Remove(overlay.SceneObject);
+            return false;
+        }
+
+        instance = overlay;
+        return true;
+    }
+
     /// <summary>Takes an overlay down: its root object at the end of the frame, its scene at the start of the next.</summary>
     public static void Remove(SceneObject root)
     {

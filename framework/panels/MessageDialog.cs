@@ -57,14 +57,11 @@ public sealed partial class MessageDialog : Component
     /// <summary>The first dialog takes over; a second one, however it came, removes itself with its scene.</summary>
     protected override void Awake()
     {
-        var module = Module;
-        if (module.Instance is not null)
+        if (!OverlayParts.Claim(ref Module.Instance, this))
         {
-            OverlayParts.Remove(SceneObject);
             return;
         }
 
-        module.Instance = this;
         answers = new AnswerButtons(buttons, () => state == PanelState.Visible, ClosePanel);
         inputTakeover.Replace(SceneObject);
         canvasGroup.Alpha = 0f;

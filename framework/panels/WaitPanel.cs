@@ -48,15 +48,10 @@ public sealed partial class WaitPanel : Component
     /// <summary>The first panel takes over; a second one from a second early <see cref="Show"/> removes itself with its scene.</summary>
     protected override void Awake()
     {
-        var module = Module;
-        if (module.Instance is not null)
+        if (OverlayParts.Claim(ref Module.Instance, this))
         {
-            OverlayParts.Remove(SceneObject);
-            return;
+            inputTakeover.Replace(SceneObject);
         }
-
-        module.Instance = this;
-        inputTakeover.Replace(SceneObject);
     }
 
     protected override void Update()
