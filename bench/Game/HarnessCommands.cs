@@ -25,6 +25,9 @@ internal static class HarnessCommands
             case StartUp.ChildCommand:
                 exitCode = StartUp.Child(args);
                 return true;
+            case "leaderboard":
+                exitCode = Server.LeaderboardBench.Run(args[1..]);
+                return true;
             case "memory":
                 exitCode = PeakMemory.Run();
                 return true;
