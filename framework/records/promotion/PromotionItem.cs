@@ -1,5 +1,4 @@
 using Corvanta.Economy;
-using Platform;
 
 namespace Corvanta.Promotion;
 
@@ -36,9 +35,6 @@ public sealed class PromotionItem
     public int Amount { get; set; }
 
     public string Secret { get; set; } = string.Empty;
-
-    /// <summary>The loaded icon picture, kept at run time; not part of the data.</summary>
-    public Sprite? Sprite { get; set; }
 
     /// <summary>Tells false at once when the item has no icon address; the panels download icons themselves.</summary>
     public void LoadIcon(Action<bool> callback)

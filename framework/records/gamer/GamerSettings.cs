@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Corvanta.Gamer;
 
 /// <summary>
@@ -26,19 +24,14 @@ public sealed class GamerSettings
     /// <summary>Show a banner for every report.</summary>
     public bool ShowNotifications { get; set; }
 
-    /// <summary>
-    /// The loaded settings, kept by the resource loader; none when the asset is missing or malformed. A
-    /// malformed asset is logged with the reason and read again on the next access.
-    /// </summary>
-    public static GamerSettings? Settings => CheckedSettings.Load<GamerSettings>(AssetName, "gamer", static settings => settings.Fault());
-
     /// <summary>The first leaderboard with exactly that id, or none.</summary>
     public Leaderboard? GetLeaderboard(string id) => Leaderboards.Find(board => board.Id == id);
 
     /// <summary>The first achievement with exactly that id, or none.</summary>
     public Achievement? GetAchievement(string id) => Achievements.Find(achievement => achievement.Id == id);
 
-    string? Fault()
+    /// <summary>What makes settings read from the asset unusable (an empty list or entry, an entry without ids), or none.</summary>
+    public string? Fault()
     {
         if (Leaderboards is null || Achievements is null || Leaderboards.Contains(null!) || Achievements.Contains(null!))
         {

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Corvanta.Gamer;
 
 /// <summary>An achievement of the settings: the value range that maps to 0..100 % and who reports it.</summary>
@@ -10,11 +8,4 @@ public sealed class Achievement : GamerEntry
     public AchievementSubmit Submit { get; set; }
 
     public AchievementSubmissionType SubmissionType { get; set; }
-
-    /// <summary>The last percentage reported with success, kept in the preference store (0 before the first).</summary>
-    public float Percentage
-    {
-        get => Preferences.GetFloat(Id + "-P");
-        set => Preferences.SetFloat(Id + "-P", value);
-    }
 }

@@ -1,8 +1,6 @@
-using Platform;
-
 namespace Corvanta.Gamer;
 
-/// <summary>What a leaderboard and an achievement of the settings have in common: ids, a value range and the last value reported.</summary>
+/// <summary>What a leaderboard and an achievement of the settings have in common: ids and a value range.</summary>
 public abstract class GamerEntry
 {
     private protected GamerEntry()
@@ -20,18 +18,6 @@ public abstract class GamerEntry
 
     /// <summary>The ids of this entry in the platform services.</summary>
     public List<ServiceSpecificData> Services { get; set; } = [];
-
-    /// <summary>The last value reported with success, kept in the preference store (0 before the first).</summary>
-    public float Value
-    {
-        get => Preferences.GetFloat(ValueKey);
-        set => Preferences.SetFloat(ValueKey, value);
-    }
-
-    /// <summary>Whether a value was ever reported with success.</summary>
-    internal bool HasValue => Preferences.HasKey(ValueKey);
-
-    string ValueKey => Id + "-V";
 
     /// <summary>The first platform id of <paramref name="service"/>, or none.</summary>
     public ServiceSpecificData? GetServiceData(GameService service)

@@ -1,4 +1,4 @@
-using Platform;
+using System.Text.Json.Serialization;
 
 namespace Corvanta.Economy;
 
@@ -12,7 +12,9 @@ public class VirtualCurrency
     /// <summary>The word shown after an amount ("120 Coins").</summary>
     public string Plural { get; set; } = string.Empty;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>The resource name of the currency's icon, or none.</summary>
+    [JsonPropertyName("Sprite")]
+    public string? SpriteName { get; set; }
 
     /// <summary>The amount a new inventory starts with.</summary>
     public int InitialCount { get; set; }

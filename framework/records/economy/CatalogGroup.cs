@@ -1,4 +1,4 @@
-using Platform;
+using System.Text.Json.Serialization;
 
 namespace Corvanta.Economy;
 
@@ -7,7 +7,9 @@ public sealed class CatalogGroup
 {
     public string Name { get; set; } = "<Name>";
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>The resource name of the group's icon, or none.</summary>
+    [JsonPropertyName("Sprite")]
+    public string? SpriteName { get; set; }
 
     public List<CatalogItem> items { get; set; } = [];
 

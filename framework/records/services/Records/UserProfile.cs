@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Corvanta;
 
 /// <summary>The user of a social or cloud service: values by key. The service that made it owns it.</summary>
@@ -19,9 +17,6 @@ public sealed class UserProfile
 
     /// <summary>The profile's values by key.</summary>
     public IReadOnlyDictionary<string, string> data => values;
-
-    /// <summary>A picture of the user, or none.</summary>
-    public Sprite? UserSprite { get; set; }
 
     /// <summary>The value under <paramref name="key"/>; setting adds the key or replaces its value.</summary>
     /// <exception cref="KeyNotFoundException">The profile has no such key; test <see cref="HasField"/> first.</exception>

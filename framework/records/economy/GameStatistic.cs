@@ -1,4 +1,4 @@
-using Platform;
+using System.Text.Json.Serialization;
 
 namespace Corvanta.Economy;
 
@@ -9,7 +9,9 @@ public sealed class GameStatistic
 
     public string Name { get; set; } = string.Empty;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>The resource name of the statistic's icon, or none.</summary>
+    [JsonPropertyName("Sprite")]
+    public string? SpriteName { get; set; }
 
     public int Value { get; set; }
 

@@ -1,5 +1,4 @@
-using System.Globalization;
-using Platform;
+using System.Text.Json.Serialization;
 
 namespace Corvanta.Economy;
 
@@ -15,8 +14,9 @@ public sealed class CatalogItem
     /// <summary>Unique within a catalog.</summary>
     public string ItemId { get; set; } = string.Empty;
 
-    /// <summary>The item's icon, or none.</summary>
-    public Sprite? Sprite { get; set; }
+    /// <summary>The resource name of the item's icon, or none.</summary>
+    [JsonPropertyName("Sprite")]
+    public string? SpriteName { get; set; }
 
     /// <summary>A localization key or text.</summary>
     public string Title { get; set; } = string.Empty;
@@ -57,41 +57,6 @@ public sealed class CatalogItem
 
     /// <summary>The price in that currency; 0 when the item has none.</summary>
     public int GetPriceValue(string currency) => FindPrice(currency)?.Price ?? 0;
-
-    /// <summary>
-    /// The price as shown to the player: the store's price text for "RM", else the amount and the currency's
-    /// plural ("120 Coins"); "?" when the item has no such price or the store has not told its price yet.
-    /// </summary>
-    public string GetPrice(string currency)
-    {
-        if (currency == RealMoney)
-        {
-            return Metadata?.localizedPriceString ?? "?";
-        }
-
-        if (FindPrice(currency) is not { } tag)
-        {
-            return "?";
-        }
-
-        var plural = EconomySettings.Settings?.GetCurrency(currency)?.Plural ?? currency;
-        return tag.Price.ToString(CultureInfo.InvariantCulture) + " " + plural;
-    }
-
-    /// <summary>The display price of every tag that names a currency, in order.</summary>
-    public string[] GetPriceList()
-    {
-        var list = new List<string>(Prices.Count);
-        foreach (var tag in Prices)
-        {
-            if (!string.IsNullOrEmpty(tag.Currency))
-            {
-                list.Add(GetPrice(tag.Currency));
-            }
-        }
-
-        return [.. list];
-    }
 
     /// <summary>The currencies the item is priced in, in order.</summary>
     public string[] GetPriceCurrencyCodes()
@@ -134,7 +99,8 @@ public sealed class CatalogItem
         _ => "CONSUMABLE",
     };
 
-    PriceTag? FindPrice(string currency)
+    /// <summary>The item's price tag in that currency, or none.</summary>
+    public PriceTag? FindPrice(string currency)
     {
         foreach (var tag in Prices)
         {

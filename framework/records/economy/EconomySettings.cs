@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Platform;
 
 namespace Corvanta.Economy;
 
@@ -43,14 +42,8 @@ public sealed class EconomySettings
 
     public int activeCatalog { get; set; }
 
-    /// <summary>
-    /// The loaded settings, read on first use and kept by the resource loader; none when the asset does not
-    /// exist. A malformed asset is logged and gives none, and the next access reads it again.
-    /// </summary>
-    public static EconomySettings? Settings => CheckedSettings.Read<EconomySettings>(AssetName, "economy", static settings => settings.Fault());
-
     /// <summary>What makes settings read from the asset unusable (an empty list entry), or none when they are whole.</summary>
-    string? Fault()
+    public string? Fault()
     {
         const string Empty = "a list entry is empty";
         if (currencies.Contains(null!) || virtualGoods.Contains(null!) || statistics.Contains(null!) || gamedata.Contains(null!)
