@@ -21,7 +21,7 @@ public static class AccountEndpoints
         {
             // Malformed input is refused as a wrong password is, so that no answer tells which names exist.
             if (body.Username is not { Length: > 0 and <= 64 } username || body.Password is not { Length: > 0 and <= Credentials.MaxPassword } password)
-                throw ApiException.Unauthorized(ErrorCode.InvalidUsernameOrPassword, "Wrong user name or password.");
+                throw ApiException.Unauthorized(ServiceErrorCode.InvalidUsernameOrPassword, "Wrong user name or password.");
             limiter.Attempt("login:" + username);
             return await SessionAsync(accounts, tokens, await accounts.LogInAsync(username, password, ct), ct);
         });
@@ -35,7 +35,7 @@ public static class AccountEndpoints
         open.MapPost("/password-reset", async (SecurityCodeRequest body, AccountStore accounts, ISecurityCodeSender sender, AccountAttemptLimiter limiter, CancellationToken ct) =>
         {
             if (body.Username is not { Length: > 0 and <= 254 } name)
-                throw ApiException.BadRequest(ErrorCode.InvalidParams, "A user name or e-mail address is needed.");
+                throw ApiException.BadRequest(ServiceErrorCode.InvalidParams, "A user name or e-mail address is needed.");
             limiter.Attempt("reset:" + name);
             if (await accounts.CreateSecurityCodeAsync(name, ct) is { } code)
                 await sender.SendAsync(code, ct);
@@ -47,7 +47,7 @@ public static class AccountEndpoints
             var username = Credentials.Username(body.Username);
             limiter.Attempt("login:" + username);
             if (body.Code is not { Length: 6 } code)
-                throw ApiException.BadRequest(ErrorCode.InvalidTicket, "Security code not valid.");
+                throw ApiException.BadRequest(ServiceErrorCode.InvalidTicket, "Security code not valid.");
             await accounts.ChangePasswordAsync(username, code, Credentials.Password(body.NewPassword), ct);
             return Results.NoContent();
         });

@@ -27,7 +27,7 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
                 "SELECT account_id, secret_hash FROM devices WHERE device_id = @deviceId", new { deviceId }, transaction);
             if (device is { } known)
                 return SecretMatches(deviceSecret, known.secret_hash) ? known.account_id
-                    : throw ApiException.Unauthorized(ErrorCode.InvalidUsernameOrPassword, "Device not recognised.");
+                    : throw ApiException.Unauthorized(ServiceErrorCode.InvalidUsernameOrPassword, "Device not recognised.");
             var accountId = await CreateAccountAsync(connection, transaction);
             await InsertDeviceAsync(connection, transaction, deviceId, deviceSecret, accountId);
             return accountId;
@@ -48,7 +48,7 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
         {
             var existing = await connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM logins WHERE account_id = @accountId", new { accountId }, transaction);
             if (existing > 0)
-                throw ApiException.Conflict(ErrorCode.AccountAlreadyLinked, "This account already has a user name.");
+                throw ApiException.Conflict(ServiceErrorCode.AccountAlreadyLinked, "This account already has a user name.");
             await InsertLoginAsync(connection, transaction, accountId, username, password, email);
             await connection.ExecuteAsync("UPDATE accounts SET display_name = @username WHERE id = @accountId", new { accountId, username }, transaction);
             return 0;
@@ -62,7 +62,7 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
             new { key = Credentials.UsernameKey(username) }), cancellationToken);
         var verdict = hasher.VerifyHashedPassword(login ?? NoLogin, (login ?? NoLogin).password_hash, password);
         if (login is null || verdict == PasswordVerificationResult.Failed)
-            throw ApiException.Unauthorized(ErrorCode.InvalidUsernameOrPassword, "Wrong user name or password.");
+            throw ApiException.Unauthorized(ServiceErrorCode.InvalidUsernameOrPassword, "Wrong user name or password.");
         if (verdict == PasswordVerificationResult.SuccessRehashNeeded)
             await database.WriteAsync((connection, transaction) => connection.ExecuteAsync("UPDATE logins SET password_hash = @hash WHERE username_key = @key",
                 new { hash = hasher.HashPassword(login, password), key = login.username_key }, transaction), cancellationToken);
@@ -83,12 +83,12 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
                 return 0;
             }
             if (!SecretMatches(deviceSecret, known.secret_hash))
-                throw ApiException.Unauthorized(ErrorCode.InvalidUsernameOrPassword, "Device not recognised.");
+                throw ApiException.Unauthorized(ServiceErrorCode.InvalidUsernameOrPassword, "Device not recognised.");
             if (known.account_id == accountId)
-                throw ApiException.Conflict(ErrorCode.AccountAlreadyLinked, "The device is already linked to this account.");
+                throw ApiException.Conflict(ServiceErrorCode.AccountAlreadyLinked, "The device is already linked to this account.");
             var claimed = await connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM logins WHERE account_id = @id", new { id = known.account_id }, transaction);
             if (claimed > 0)
-                throw ApiException.Conflict(ErrorCode.LinkedAccountAlreadyClaimed, "The device belongs to another account.");
+                throw ApiException.Conflict(ServiceErrorCode.LinkedAccountAlreadyClaimed, "The device belongs to another account.");
             await connection.ExecuteAsync("UPDATE devices SET account_id = @accountId WHERE device_id = @deviceId", new { accountId, deviceId }, transaction);
             return 0;
         }, cancellationToken);
@@ -98,7 +98,7 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
         database.WriteAsync(async (connection, transaction) =>
         {
             var removed = await connection.ExecuteAsync("DELETE FROM devices WHERE device_id = @deviceId AND account_id = @accountId", new { accountId, deviceId }, transaction);
-            return removed == 1 ? 0 : throw ApiException.NotFound(ErrorCode.AccountNotLinked, "The device is not linked to this account.");
+            return removed == 1 ? 0 : throw ApiException.NotFound(ServiceErrorCode.AccountNotLinked, "The device is not linked to this account.");
         }, cancellationToken);
 
     public Task<AccountProfile> ProfileAsync(string accountId, CancellationToken cancellationToken) =>
@@ -107,7 +107,7 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
             var profile = await connection.QuerySingleOrDefaultAsync<(string display_name, string? username)?>(
                 "SELECT a.display_name, l.username FROM accounts a LEFT JOIN logins l ON l.account_id = a.id WHERE a.id = @accountId", new { accountId });
             return profile is { } found ? new AccountProfile(accountId, found.display_name, found.username)
-                : throw ApiException.NotFound(ErrorCode.AccountNotFound, "Account not found.");
+                : throw ApiException.NotFound(ServiceErrorCode.AccountNotFound, "Account not found.");
         }, cancellationToken);
 
     public Task SetDisplayNameAsync(string accountId, string displayName, CancellationToken cancellationToken) =>
@@ -154,7 +154,7 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
             return null;
         }, cancellationToken);
         if (refusal is not null)
-            throw ApiException.BadRequest(ErrorCode.InvalidTicket, refusal);
+            throw ApiException.BadRequest(ServiceErrorCode.InvalidTicket, refusal);
     }
 
     async Task<string> CreateAccountAsync(DbConnection connection, DbTransaction transaction, string displayName = "Player")
@@ -174,7 +174,7 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
             "INSERT INTO logins (username_key, username, account_id, email, password_hash, created_at) VALUES (@key, @username, @accountId, @email, @hash, @now) ON CONFLICT (username_key) DO NOTHING",
             new { key = row.username_key, username, accountId, email, hash = hasher.HashPassword(row, password), now = Now }, transaction);
         if (inserted == 0)
-            throw ApiException.Conflict(ErrorCode.UsernameNotAvailable, "This user name is taken.");
+            throw ApiException.Conflict(ServiceErrorCode.UsernameNotAvailable, "This user name is taken.");
     }
 
     Task InsertDeviceAsync(DbConnection connection, DbTransaction transaction, string deviceId, string deviceSecret, string accountId) =>

@@ -20,31 +20,31 @@ public static partial class Credentials
 
     public static string Username(string? username) =>
         username is not null && UsernamePattern().IsMatch(username) ? username
-            : throw ApiException.BadRequest(ErrorCode.InvalidUsername, "A user name has 3 to 32 letters, digits, '_', '.' or '-'.");
+            : throw ApiException.BadRequest(ServiceErrorCode.InvalidUsername, "A user name has 3 to 32 letters, digits, '_', '.' or '-'.");
 
     /// <summary>The form under which a user name is unique: "Bob" and "bob" are one account.</summary>
     public static string UsernameKey(string username) => username.ToLowerInvariant();
 
     public static string Password(string? password) =>
         password is { Length: >= MinPassword and <= MaxPassword } ? password
-            : throw ApiException.BadRequest(ErrorCode.InvalidPassword, $"A password has {MinPassword} to {MaxPassword} characters.");
+            : throw ApiException.BadRequest(ServiceErrorCode.InvalidPassword, $"A password has {MinPassword} to {MaxPassword} characters.");
 
     public static string Email(string? email)
     {
         if (email is { Length: > 0 and <= 254 } && System.Net.Mail.MailAddress.TryCreate(email, out var address) && address.Address == email)
             return email;
-        throw ApiException.BadRequest(ErrorCode.InvalidEmailAddress, "Not a valid e-mail address.");
+        throw ApiException.BadRequest(ServiceErrorCode.InvalidEmailAddress, "Not a valid e-mail address.");
     }
 
     public static string DeviceId(string? deviceId) =>
         deviceId is not null && DeviceIdPattern().IsMatch(deviceId) ? deviceId
-            : throw ApiException.BadRequest(ErrorCode.InvalidParams, "A device id has 8 to 64 letters, digits, '_', '.', ':' or '-'.");
+            : throw ApiException.BadRequest(ServiceErrorCode.InvalidParams, "A device id has 8 to 64 letters, digits, '_', '.', ':' or '-'.");
 
     public static string DeviceSecret(string? secret) =>
         secret is not null && DeviceSecretPattern().IsMatch(secret) ? secret
-            : throw ApiException.BadRequest(ErrorCode.InvalidParams, "A device secret has 32 to 128 letters, digits, '_' or '-'.");
+            : throw ApiException.BadRequest(ServiceErrorCode.InvalidParams, "A device secret has 32 to 128 letters, digits, '_' or '-'.");
 
     public static string DisplayName(string? name) =>
         name is { Length: > 0 and <= 32 } && !name.Any(char.IsControl) ? name
-            : throw ApiException.BadRequest(ErrorCode.InvalidParams, "A display name has 1 to 32 characters and no control characters.");
+            : throw ApiException.BadRequest(ServiceErrorCode.InvalidParams, "A display name has 1 to 32 characters and no control characters.");
 }

@@ -11,7 +11,7 @@ public sealed class RequestBodyCap(RequestDelegate next)
     public Task InvokeAsync(HttpContext context)
     {
         if (context.Request.ContentLength > MaxBytes)
-            return ApiResults.WriteErrorAsync(context, StatusCodes.Status413PayloadTooLarge, ApiError.Of(ErrorCode.InvalidRequest, "Request body too large."));
+            return ApiResults.WriteErrorAsync(context, StatusCodes.Status413PayloadTooLarge, ApiError.Of(ServiceErrorCode.InvalidRequest, "Request body too large."));
         // Also bounds a body sent without a length.
         if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
             limit.MaxRequestBodySize = MaxBytes;

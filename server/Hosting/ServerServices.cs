@@ -1,4 +1,6 @@
 using Corvanta.Server.Accounts;
+using Corvanta.Server.Catalog;
+using Corvanta.Server.Wallet;
 using Corvanta.Server.Health;
 using Corvanta.Server.Safety;
 using Corvanta.Server.Sessions;
@@ -31,6 +33,11 @@ public static class ServerServices
         services.AddSingleton<ISecurityCodeSender>(new PickupFolderSender(settings.MailPickupDir));
         services.AddSingleton<AccountStore>();
 
+        services.AddSingleton(ServerCatalog.Load(settings.EconomySettingsPath));
+        services.AddSingleton<INewAccountSeed, WalletSeed>();
+        services.AddSingleton<IdempotentWrites>();
+        services.AddSingleton<WalletStore>();
+
         services.AddCredentialRateLimits(RateLimitSettings.From(configuration));
         services.Configure<JsonOptions>(options => options.SerializerOptions.MaxDepth = 8);
         // Malformed bodies reach the error middleware, which answers them in the clients' shape.
@@ -46,5 +53,6 @@ public static class ServerServices
         app.UseRateLimiter();
         app.MapHealth();
         app.MapAccounts();
+        app.MapWallet();
     }
 }

@@ -28,6 +28,7 @@ CREATE INDEX ledger_by_account ON ledger (account_id, subject);
 CREATE TABLE requests (
     account_id TEXT NOT NULL REFERENCES accounts (id),
     request_id TEXT NOT NULL,
+    what TEXT NOT NULL,
     answer TEXT NOT NULL,
     at BIGINT NOT NULL,
     PRIMARY KEY (account_id, request_id)

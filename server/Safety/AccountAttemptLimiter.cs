@@ -13,7 +13,7 @@ public sealed class AccountAttemptLimiter(int perMinute) : IDisposable
     {
         using var lease = limiter.AttemptAcquire(accountName.ToLowerInvariant());
         if (!lease.IsAcquired)
-            throw new ApiException(StatusCodes.Status429TooManyRequests, ErrorCode.RateLimitExceeded, "Too many attempts; try again in a minute.");
+            throw new ApiException(StatusCodes.Status429TooManyRequests, ServiceErrorCode.RateLimitExceeded, "Too many attempts; try again in a minute.");
     }
 
     public void Dispose() => limiter.Dispose();

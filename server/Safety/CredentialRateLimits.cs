@@ -14,7 +14,7 @@ public static class CredentialRateLimits
         return services.AddRateLimiter(options =>
         {
             options.OnRejected = (context, _) => new ValueTask(ApiResults.WriteErrorAsync(context.HttpContext, StatusCodes.Status429TooManyRequests,
-                ApiError.Of(ErrorCode.RateLimitExceeded, "Too many attempts; try again in a minute.")));
+                ApiError.Of(ServiceErrorCode.RateLimitExceeded, "Too many attempts; try again in a minute.")));
             options.AddPolicy(Policy, context => RateLimitPartition.GetFixedWindowLimiter(
                 context.Connection.RemoteIpAddress?.ToString() ?? "",
                 _ => new FixedWindowRateLimiterOptions { PermitLimit = settings.PerAddressPerMinute, Window = TimeSpan.FromMinutes(1), QueueLimit = 0 }));

@@ -23,7 +23,7 @@ public sealed class SessionAuthentication(IOptionsMonitor<AuthenticationSchemeOp
         var check = tokens.Check(header["Bearer ".Length..].Trim());
         if (check.AccountId is null)
         {
-            Context.Items[FailureKey] = check.IsExpired ? ErrorCode.ExpiredAuthToken : ErrorCode.InvalidSessionTicket;
+            Context.Items[FailureKey] = check.IsExpired ? ServiceErrorCode.ExpiredAuthToken : ServiceErrorCode.InvalidSessionTicket;
             return Task.FromResult(AuthenticateResult.Fail(check.IsExpired ? "expired" : "forged"));
         }
         if (tokens.IsDueForRenewal(check.ExpiresAt))
@@ -38,11 +38,11 @@ public sealed class SessionAuthentication(IOptionsMonitor<AuthenticationSchemeOp
 
     protected override Task HandleChallengeAsync(AuthenticationProperties properties)
     {
-        var code = Context.Items.TryGetValue(FailureKey, out var failure) ? (ErrorCode)failure! : ErrorCode.NotLoggedIn;
+        var code = Context.Items.TryGetValue(FailureKey, out var failure) ? (ServiceErrorCode)failure! : ServiceErrorCode.NotLoggedIn;
         var message = code switch
         {
-            ErrorCode.ExpiredAuthToken => "Session expired.",
-            ErrorCode.InvalidSessionTicket => "Session token not valid.",
+            ServiceErrorCode.ExpiredAuthToken => "Session expired.",
+            ServiceErrorCode.InvalidSessionTicket => "Session token not valid.",
             _ => "Not signed in.",
         };
         return ApiResults.WriteErrorAsync(Context, StatusCodes.Status401Unauthorized, ApiError.Of(code, message));

@@ -18,7 +18,7 @@ public class AccountTests
         var stolenId = await server.Client.PostAsJsonAsync("/v1/sessions/device", player.Device with { DeviceSecret = new string('x', 40) });
 
         Assert.Equal(player.AccountId, again.AccountId);
-        await Refusal.AssertAsync(stolenId, HttpStatusCode.Unauthorized, ErrorCode.InvalidUsernameOrPassword);
+        await Refusal.AssertAsync(stolenId, HttpStatusCode.Unauthorized, ServiceErrorCode.InvalidUsernameOrPassword);
     }
 
     [Theory, OnSqlite, OnPostgres]
@@ -34,7 +34,7 @@ public class AccountTests
         Assert.Equal(signUp.AccountId, login.AccountId);
         Assert.Equal("Alice", login.Username);
         Assert.Equal(await wrong.Content.ReadAsStringAsync(), await unknown.Content.ReadAsStringAsync());
-        await Refusal.AssertAsync(wrong, HttpStatusCode.Unauthorized, ErrorCode.InvalidUsernameOrPassword);
+        await Refusal.AssertAsync(wrong, HttpStatusCode.Unauthorized, ServiceErrorCode.InvalidUsernameOrPassword);
     }
 
     [Theory, OnSqlite, OnPostgres]
@@ -52,11 +52,11 @@ public class AccountTests
         var moved = await ServerFixture.ReadAsync<SessionAnswer>(await server.Client.PostAsJsonAsync("/v1/sessions/device", second.Device));
         Assert.Equal(first.AccountId, moved.AccountId);
 
-        await Refusal.AssertAsync(await first.Http.PostAsJsonAsync("/v1/account/devices", second.Device), HttpStatusCode.Conflict, ErrorCode.AccountAlreadyLinked);
-        await Refusal.AssertAsync(await first.Http.PostAsJsonAsync("/v1/account/devices", claimed.Device), HttpStatusCode.Conflict, ErrorCode.LinkedAccountAlreadyClaimed);
-        await Refusal.AssertAsync(await first.Http.PostAsJsonAsync("/v1/account/login", new LoginRequest("bob2", "bobs password", "bob@example.org")), HttpStatusCode.Conflict, ErrorCode.AccountAlreadyLinked);
-        await Refusal.AssertAsync(await second.Http.PostAsJsonAsync("/v1/account/login", new LoginRequest("BOB", "another password", "b@example.org")), HttpStatusCode.Conflict, ErrorCode.UsernameNotAvailable);
-        await Refusal.AssertAsync(await first.Http.PostAsJsonAsync("/v1/account/devices/unlink", new UnlinkRequest(claimed.Device.DeviceId)), HttpStatusCode.NotFound, ErrorCode.AccountNotLinked);
+        await Refusal.AssertAsync(await first.Http.PostAsJsonAsync("/v1/account/devices", second.Device), HttpStatusCode.Conflict, ServiceErrorCode.AccountAlreadyLinked);
+        await Refusal.AssertAsync(await first.Http.PostAsJsonAsync("/v1/account/devices", claimed.Device), HttpStatusCode.Conflict, ServiceErrorCode.LinkedAccountAlreadyClaimed);
+        await Refusal.AssertAsync(await first.Http.PostAsJsonAsync("/v1/account/login", new LoginRequest("bob2", "bobs password", "bob@example.org")), HttpStatusCode.Conflict, ServiceErrorCode.AccountAlreadyLinked);
+        await Refusal.AssertAsync(await second.Http.PostAsJsonAsync("/v1/account/login", new LoginRequest("BOB", "another password", "b@example.org")), HttpStatusCode.Conflict, ServiceErrorCode.UsernameNotAvailable);
+        await Refusal.AssertAsync(await first.Http.PostAsJsonAsync("/v1/account/devices/unlink", new UnlinkRequest(claimed.Device.DeviceId)), HttpStatusCode.NotFound, ServiceErrorCode.AccountNotLinked);
 
         Assert.Equal(HttpStatusCode.NoContent, (await first.Http.PostAsJsonAsync("/v1/account/devices/unlink", new UnlinkRequest(second.Device.DeviceId))).StatusCode);
         var fresh = await ServerFixture.ReadAsync<SessionAnswer>(await server.Client.PostAsJsonAsync("/v1/sessions/device", second.Device));
@@ -76,33 +76,33 @@ public class AccountTests
         Assert.Equal("dave@example.org", code.Email);
 
         var wrongCode = code.Code == "000000" ? "000001" : "000000";
-        await Refusal.AssertAsync(await server.Client.PostAsJsonAsync("/v1/password-reset/confirm", new PasswordChangeRequest("dave", wrongCode, "new password")), HttpStatusCode.BadRequest, ErrorCode.InvalidTicket);
+        await Refusal.AssertAsync(await server.Client.PostAsJsonAsync("/v1/password-reset/confirm", new PasswordChangeRequest("dave", wrongCode, "new password")), HttpStatusCode.BadRequest, ServiceErrorCode.InvalidTicket);
         Assert.Equal(HttpStatusCode.NoContent, (await server.Client.PostAsJsonAsync("/v1/password-reset/confirm", new PasswordChangeRequest("dave", code.Code, "new password"))).StatusCode);
-        await Refusal.AssertAsync(await server.Client.PostAsJsonAsync("/v1/password-reset/confirm", new PasswordChangeRequest("dave", code.Code, "third password")), HttpStatusCode.BadRequest, ErrorCode.InvalidTicket);
-        await Refusal.AssertAsync(await server.Client.PostAsJsonAsync("/v1/sessions/password", new LoginRequest("dave", "old password", null)), HttpStatusCode.Unauthorized, ErrorCode.InvalidUsernameOrPassword);
+        await Refusal.AssertAsync(await server.Client.PostAsJsonAsync("/v1/password-reset/confirm", new PasswordChangeRequest("dave", code.Code, "third password")), HttpStatusCode.BadRequest, ServiceErrorCode.InvalidTicket);
+        await Refusal.AssertAsync(await server.Client.PostAsJsonAsync("/v1/sessions/password", new LoginRequest("dave", "old password", null)), HttpStatusCode.Unauthorized, ServiceErrorCode.InvalidUsernameOrPassword);
         Assert.True((await server.Client.PostAsJsonAsync("/v1/sessions/password", new LoginRequest("dave", "new password", null))).IsSuccessStatusCode);
 
         await server.Client.PostAsJsonAsync("/v1/password-reset", new SecurityCodeRequest("dave"));
         var second = server.Mail.Sent.Last();
         for (var i = 0; i < 5; i++)
             await server.Client.PostAsJsonAsync("/v1/password-reset/confirm", new PasswordChangeRequest("dave", second.Code == "999999" ? "999998" : "999999", "guessed password"));
-        await Refusal.AssertAsync(await server.Client.PostAsJsonAsync("/v1/password-reset/confirm", new PasswordChangeRequest("dave", second.Code, "guessed password")), HttpStatusCode.BadRequest, ErrorCode.InvalidTicket);
+        await Refusal.AssertAsync(await server.Client.PostAsJsonAsync("/v1/password-reset/confirm", new PasswordChangeRequest("dave", second.Code, "guessed password")), HttpStatusCode.BadRequest, ServiceErrorCode.InvalidTicket);
 
         await server.Client.PostAsJsonAsync("/v1/password-reset", new SecurityCodeRequest("dave"));
         server.Time.Advance(TimeSpan.FromMinutes(16));
-        await Refusal.AssertAsync(await server.Client.PostAsJsonAsync("/v1/password-reset/confirm", new PasswordChangeRequest("dave", server.Mail.Sent.Last().Code, "late password")), HttpStatusCode.BadRequest, ErrorCode.InvalidTicket);
+        await Refusal.AssertAsync(await server.Client.PostAsJsonAsync("/v1/password-reset/confirm", new PasswordChangeRequest("dave", server.Mail.Sent.Last().Code, "late password")), HttpStatusCode.BadRequest, ServiceErrorCode.InvalidTicket);
     }
 
     [Theory]
-    [InlineData("/v1/accounts", "{\"username\":\"ab\",\"password\":\"long enough\",\"email\":\"a@example.org\"}", ErrorCode.InvalidUsername)]
-    [InlineData("/v1/accounts", "{\"username\":\"robert'); DROP TABLE logins;--\",\"password\":\"long enough\",\"email\":\"a@example.org\"}", ErrorCode.InvalidUsername)]
-    [InlineData("/v1/accounts", "{\"username\":\"erin\",\"password\":\"short\",\"email\":\"a@example.org\"}", ErrorCode.InvalidPassword)]
-    [InlineData("/v1/accounts", "{\"username\":\"erin\",\"password\":\"long enough\",\"email\":\"not an address\"}", ErrorCode.InvalidEmailAddress)]
-    [InlineData("/v1/sessions/device", "{\"deviceId\":\"../../etc\",\"deviceSecret\":\"0123456789abcdef0123456789abcdef\"}", ErrorCode.InvalidParams)]
-    [InlineData("/v1/sessions/device", "{\"deviceId\":\"ID12345678\",\"deviceSecret\":\"short\"}", ErrorCode.InvalidParams)]
-    [InlineData("/v1/sessions/device", "{\"deviceId\":", ErrorCode.InvalidJSONContent)]
-    [InlineData("/v1/sessions/device", "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]", ErrorCode.InvalidJSONContent)]
-    public async Task Malformed_credentials_are_refused_with_their_code(string path, string body, ErrorCode code)
+    [InlineData("/v1/accounts", "{\"username\":\"ab\",\"password\":\"long enough\",\"email\":\"a@example.org\"}", ServiceErrorCode.InvalidUsername)]
+    [InlineData("/v1/accounts", "{\"username\":\"robert'); DROP TABLE logins;--\",\"password\":\"long enough\",\"email\":\"a@example.org\"}", ServiceErrorCode.InvalidUsername)]
+    [InlineData("/v1/accounts", "{\"username\":\"erin\",\"password\":\"short\",\"email\":\"a@example.org\"}", ServiceErrorCode.InvalidPassword)]
+    [InlineData("/v1/accounts", "{\"username\":\"erin\",\"password\":\"long enough\",\"email\":\"not an address\"}", ServiceErrorCode.InvalidEmailAddress)]
+    [InlineData("/v1/sessions/device", "{\"deviceId\":\"../../etc\",\"deviceSecret\":\"0123456789abcdef0123456789abcdef\"}", ServiceErrorCode.InvalidParams)]
+    [InlineData("/v1/sessions/device", "{\"deviceId\":\"ID12345678\",\"deviceSecret\":\"short\"}", ServiceErrorCode.InvalidParams)]
+    [InlineData("/v1/sessions/device", "{\"deviceId\":", ServiceErrorCode.InvalidJSONContent)]
+    [InlineData("/v1/sessions/device", "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]", ServiceErrorCode.InvalidJSONContent)]
+    public async Task Malformed_credentials_are_refused_with_their_code(string path, string body, ServiceErrorCode code)
     {
         await using var server = await ServerFixture.StartAsync(Engine.Sqlite);
 

@@ -18,13 +18,13 @@ public class SessionTests
         var badSignature = token[..^2] + (token[^2..] == "AA" ? "BB" : "AA");
 
         Assert.Equal(HttpStatusCode.OK, (await player.Http.GetAsync("/v1/account")).StatusCode);
-        await Refusal.AssertAsync(await server.Client.GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ErrorCode.NotLoggedIn);
-        await Refusal.AssertAsync(await server.ClientWith(otherAccount).GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ErrorCode.InvalidSessionTicket);
-        await Refusal.AssertAsync(await server.ClientWith(badSignature).GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ErrorCode.InvalidSessionTicket);
-        await Refusal.AssertAsync(await server.ClientWith("garbage").GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ErrorCode.InvalidSessionTicket);
+        await Refusal.AssertAsync(await server.Client.GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ServiceErrorCode.NotLoggedIn);
+        await Refusal.AssertAsync(await server.ClientWith(otherAccount).GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ServiceErrorCode.InvalidSessionTicket);
+        await Refusal.AssertAsync(await server.ClientWith(badSignature).GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ServiceErrorCode.InvalidSessionTicket);
+        await Refusal.AssertAsync(await server.ClientWith("garbage").GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ServiceErrorCode.InvalidSessionTicket);
 
         server.Time.Advance(TimeSpan.FromMinutes(61));
-        await Refusal.AssertAsync(await player.Http.GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ErrorCode.ExpiredAuthToken);
+        await Refusal.AssertAsync(await player.Http.GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ServiceErrorCode.ExpiredAuthToken);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class SessionTests
         server.Time.Advance(TimeSpan.FromMinutes(45));
 
         Assert.False(early.Headers.Contains(SessionAuthentication.RenewalHeader));
-        await Refusal.AssertAsync(await player.Http.GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ErrorCode.ExpiredAuthToken);
+        await Refusal.AssertAsync(await player.Http.GetAsync("/v1/account"), HttpStatusCode.Unauthorized, ServiceErrorCode.ExpiredAuthToken);
         var profile = await ServerFixture.ReadAsync<AccountProfile>(await server.ClientWith(renewed).GetAsync("/v1/account"));
         Assert.Equal(player.AccountId, profile.AccountId);
     }
@@ -59,7 +59,7 @@ public class SessionTests
 
         Assert.Equal(4, answers.Count(a => a == HttpStatusCode.Unauthorized));
         Assert.Equal(4, answers.Count(a => a == HttpStatusCode.TooManyRequests));
-        await Refusal.AssertAsync(rightPasswordNow, HttpStatusCode.TooManyRequests, ErrorCode.RateLimitExceeded);
+        await Refusal.AssertAsync(rightPasswordNow, HttpStatusCode.TooManyRequests, ServiceErrorCode.RateLimitExceeded);
         Assert.True((await server.Client.PostAsync("/v1/sessions/password", Json("{\"username\":\"grace\",\"password\":\"graces password\"}"))).IsSuccessStatusCode);
     }
 

@@ -23,7 +23,7 @@ public sealed class ServerFixture : IAsyncDisposable
         factory = new WebApplicationFactory<Program>().WithWebHostBuilder(builder =>
         {
             builder.UseSetting("data-dir", dataDir);
-            builder.UseSetting("economy", Path.Combine(AppContext.BaseDirectory, "CVEconomySettings.json"));
+            builder.UseSetting("economy", Path.Combine(AppContext.BaseDirectory, "Support", "TestEconomy.json"));
             builder.UseSetting("rate-limit-address", "100000");
             builder.UseSetting("rate-limit-account", "100000");
             if (postgres is not null)
