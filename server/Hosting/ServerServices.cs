@@ -2,6 +2,7 @@ using Corvanta.Server.Accounts;
 using Corvanta.Server.Catalog;
 using Corvanta.Server.Wallet;
 using Corvanta.Server.Health;
+using Corvanta.Server.PlayerData;
 using Corvanta.Server.Safety;
 using Corvanta.Server.Sessions;
 using Corvanta.Server.Storage;
@@ -37,6 +38,8 @@ public static class ServerServices
         services.AddSingleton<INewAccountSeed, WalletSeed>();
         services.AddSingleton<IdempotentWrites>();
         services.AddSingleton<WalletStore>();
+        services.AddSingleton<PlayerDataStore>();
+        services.AddSingleton(sp => new GameDataFile(settings.GameDataPath, sp.GetRequiredService<ILogger<GameDataFile>>()));
 
         services.AddCredentialRateLimits(RateLimitSettings.From(configuration));
         services.Configure<JsonOptions>(options => options.SerializerOptions.MaxDepth = 8);
@@ -54,5 +57,6 @@ public static class ServerServices
         app.MapHealth();
         app.MapAccounts();
         app.MapWallet();
+        app.MapPlayerData();
     }
 }

@@ -15,6 +15,13 @@ public static class WalletCalls
         return http.SendAsync(request);
     }
 
+    public static Task<HttpResponseMessage> PutAsync(this HttpClient http, string path, object body, string? requestId = null)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Put, path) { Content = JsonContent.Create(body) };
+        request.Headers.Add(IdempotentWrites.Header, requestId ?? NewRequestId());
+        return http.SendAsync(request);
+    }
+
     public static Task<HttpResponseMessage> AddAsync(this HttpClient http, string currency, int amount, string? requestId = null) =>
         http.PostAsync($"/v1/wallet/currencies/{currency}/add", new AmountRequest(amount), requestId);
 
