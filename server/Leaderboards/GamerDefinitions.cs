@@ -1,6 +1,7 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using Corvanta.Gamer;
 using Corvanta.Server.Achievements;
+using Corvanta.Server.Catalog;
 
 namespace Corvanta.Server.Leaderboards;
 
@@ -10,7 +11,7 @@ namespace Corvanta.Server.Leaderboards;
 /// </summary>
 public sealed class GamerDefinitions
 {
-    // Scores outside a board's range are refused; a board without a range still refuses what no client could earn.
+    // A board without a range still refuses what no round could score.
     const long UnboundedLimit = 1_000_000_000_000;
 
     readonly Dictionary<string, BoardDefinition> boards = new(StringComparer.Ordinal);
@@ -41,110 +42,56 @@ public sealed class GamerDefinitions
 
     public AchievementDefinition? Achievement(string id) => achievements.GetValueOrDefault(id);
 
+    /// <summary>Reads the settings asset from its file; a missing or damaged one stops the server with the reason.</summary>
+    public static GamerDefinitions Load(string path)
+    {
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new InvalidOperationException($"The gamer settings {path} cannot be used: {error.Message}", error);
+        }
+    }
+
     /// <summary>Reads the settings asset's text.</summary>
     /// <exception cref="InvalidDataException">The text is no usable gamer settings asset; the message says why.</exception>
     public static GamerDefinitions Parse(string json)
     {
-        Asset asset;
+        GamerSettings? settings;
         try
         {
-            asset = JsonSerializer.Deserialize<Asset>(json, Options) ?? throw new InvalidDataException("the document is null");
+            settings = JsonSerializer.Deserialize<GamerSettings>(json, ServerCatalog.Options);
         }
         catch (JsonException error)
         {
             throw new InvalidDataException(error.Message, error);
         }
 
-        var boardList = new List<BoardDefinition>();
-        foreach (var entry in asset.Leaderboards ?? [])
+        if ((settings is null ? "the file holds no settings" : settings.Fault()) is { } fault)
         {
-            var id = Required(entry?.Id, "a leaderboard has no Id");
-            var scale = Math.Pow(10, entry!.Decimals is >= 1 and <= 4 ? entry.Decimals : 0);
-            var ranged = entry.MaxValue > entry.MinValue;
-            boardList.Add(new BoardDefinition(
-                id,
-                entry.Title ?? id,
-                PlatformId(entry.Services, asset.ActiveService) ?? id,
-                entry.SortOrder != "LowToHigh",
-                ranged ? (long)Math.Ceiling(entry.MinValue * scale) : -UnboundedLimit,
-                ranged ? (long)Math.Floor(entry.MaxValue * scale) : UnboundedLimit));
+            throw new InvalidDataException(fault);
         }
 
-        var achievementList = new List<AchievementDefinition>();
-        foreach (var entry in asset.Achievements ?? [])
+        var boardList = settings!.Leaderboards.ConvertAll(board =>
         {
-            var id = Required(entry?.Id, "an achievement has no Id");
-            achievementList.Add(new AchievementDefinition(id, entry!.Title ?? id, entry.Description ?? string.Empty, PlatformId(entry.Services, asset.ActiveService) ?? id));
-        }
-
+            // Clients report the score scaled by the board's decimals (1 to 4 of them), as whole numbers.
+            var scale = Math.Pow(10, board.Decimals is >= 1 and <= 4 ? board.Decimals : 0);
+            var ranged = board.MaxValue > board.MinValue;
+            return new BoardDefinition(
+                board.Id,
+                board.Title.Length > 0 ? board.Title : board.Id,
+                board.GetServiceData(settings.ActiveService)?.Id ?? board.Id,
+                board.SortOrder != ScoreSortOrder.LowToHigh,
+                ranged ? (long)Math.Ceiling(board.MinValue * scale) : -UnboundedLimit,
+                ranged ? (long)Math.Floor(board.MaxValue * scale) : UnboundedLimit);
+        });
+        var achievementList = settings.Achievements.ConvertAll(achievement => new AchievementDefinition(
+            achievement.Id,
+            achievement.Title.Length > 0 ? achievement.Title : achievement.Id,
+            achievement.Description,
+            achievement.GetServiceData(settings.ActiveService)?.Id ?? achievement.Id));
         return new GamerDefinitions(boardList, achievementList);
-    }
-
-    static string Required(string? id, string fault) =>
-        string.IsNullOrEmpty(id) ? throw new InvalidDataException(fault) : id;
-
-    static string? PlatformId(List<ServiceEntry?>? services, string? active)
-    {
-        foreach (var service in services ?? [])
-        {
-            if (service is not null && service.Service == (active ?? "GameCenter") && !string.IsNullOrEmpty(service.Id))
-            {
-                return service.Id;
-            }
-        }
-
-        return null;
-    }
-
-    static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        MaxDepth = 16,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-    };
-
-    sealed class Asset
-    {
-        public string? ActiveService { get; set; }
-
-        public List<BoardEntry?>? Leaderboards { get; set; }
-
-        public List<AchievementEntry?>? Achievements { get; set; }
-    }
-
-    sealed class BoardEntry
-    {
-        public string? Id { get; set; }
-
-        public string? Title { get; set; }
-
-        public float MinValue { get; set; }
-
-        public float MaxValue { get; set; }
-
-        public int Decimals { get; set; }
-
-        public string? SortOrder { get; set; }
-
-        public List<ServiceEntry?>? Services { get; set; }
-    }
-
-    sealed class AchievementEntry
-    {
-        public string? Id { get; set; }
-
-        public string? Title { get; set; }
-
-        public string? Description { get; set; }
-
-        public List<ServiceEntry?>? Services { get; set; }
-    }
-
-    sealed class ServiceEntry
-    {
-        public string? Id { get; set; }
-
-        public string? Service { get; set; }
     }
 }

@@ -11,7 +11,7 @@ public sealed class LeaderboardService(GamerDefinitions definitions, Leaderboard
     public string CurrentWeek => BoardPeriod.WeekOf(clock.GetUtcNow());
 
     /// <summary>Keeps the score as the player's all-time and weekly record where it beats them.</summary>
-    public async Task<ReportOutcome> Report(string boardId, string playerId, string playerName, double score, CancellationToken cancel)
+    public async Task<ReportOutcome> Report(string boardId, string playerId, double score, CancellationToken cancel)
     {
         if (definitions.Board(boardId) is not { } board)
         {
@@ -25,8 +25,8 @@ public sealed class LeaderboardService(GamerDefinitions definitions, Leaderboard
         }
 
         var now = clock.GetUtcNow();
-        var allTime = await records.Report(board, BoardPeriod.AllTime, playerId, playerName, (long)score, now, cancel);
-        var weekly = await records.Report(board, BoardPeriod.WeekOf(now), playerId, playerName, (long)score, now, cancel);
+        var allTime = await records.Report(board, BoardPeriod.AllTime, playerId, (long)score, now, cancel);
+        var weekly = await records.Report(board, BoardPeriod.WeekOf(now), playerId, (long)score, now, cancel);
         return allTime || weekly ? ReportOutcome.Recorded : ReportOutcome.NotBetter;
     }
 

@@ -1,5 +1,6 @@
-using System.Data;
 using System.Data.Common;
+using Corvanta.Server.Storage;
+using Dapper;
 
 namespace Corvanta.Server.Leaderboards;
 
@@ -7,171 +8,113 @@ namespace Corvanta.Server.Leaderboards;
 /// Leaderboard records in the database: one per player, board and period, kept as the player's best. Ranks
 /// are exact: ties are broken by who reached the score first, then by player id.
 /// </summary>
-public sealed class LeaderboardStore(Func<CancellationToken, Task<DbConnection>> open, SqlDialect dialect)
+public sealed class LeaderboardStore(Database database)
 {
-    const string Columns = "player_id, player_name, sort_key, achieved_at";
-    const string BoardOrder = "ORDER BY sort_key, achieved_at, player_id";
-    const string Reversed = "ORDER BY sort_key DESC, achieved_at DESC, player_id DESC";
-    const string Before = "(sort_key < @key OR (sort_key = @key AND (achieved_at < @at OR (achieved_at = @at AND player_id < @player))))";
-    const string After = "(sort_key > @key OR (sort_key = @key AND (achieved_at > @at OR (achieved_at = @at AND player_id > @player))))";
+    const string Columns = "r.player_id AS PlayerId, a.display_name AS PlayerName, r.sort_key AS SortKey, r.achieved_at AS At";
+    const string Records = "leaderboard_records r LEFT JOIN accounts a ON a.id = r.player_id";
+    const string InPeriod = "board = @Board AND period = @Period";
+    const string RecordInPeriod = "r.board = @Board AND r.period = @Period";
+    const string BoardOrder = "ORDER BY r.sort_key, r.achieved_at, r.player_id";
+    const string Reversed = "ORDER BY r.sort_key DESC, r.achieved_at DESC, r.player_id DESC";
+    const string Before = "(r.sort_key < @SortKey OR (r.sort_key = @SortKey AND (r.achieved_at < @At OR (r.achieved_at = @At AND r.player_id < @PlayerId))))";
+    const string After = "(r.sort_key > @SortKey OR (r.sort_key = @SortKey AND (r.achieved_at > @At OR (r.achieved_at = @At AND r.player_id > @PlayerId))))";
+    const int RaceRetries = 8;
 
     /// <summary>Keeps <paramref name="score"/> as the player's record when it beats the one held; true when it did.</summary>
-    public async Task<bool> Report(BoardDefinition board, string period, string playerId, string playerName, long score, DateTimeOffset at, CancellationToken cancel)
+    public async Task<bool> Report(BoardDefinition board, string period, string playerId, long score, DateTimeOffset at, CancellationToken cancel)
     {
-        var key = board.SortKey(score);
-        await using var connection = await open(cancel);
-        for (var attempt = 0; ; attempt++)
+        var key = new Entry(board.Id, period, playerId, board.SortKey(score), at.UtcTicks);
+        for (var attempt = 1; ; attempt++)
         {
-            await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancel);
-            var lockRow = dialect == SqlDialect.PostgreSql ? " FOR UPDATE" : string.Empty;
-            var held = await Scalar(connection, transaction, $"SELECT sort_key FROM leaderboard_records WHERE board = @board AND period = @period AND player_id = @player{lockRow}", cancel,
-                ("board", board.Id), ("period", period), ("player", playerId));
-            if (held is long old && old <= key)
+            var outcome = await database.WriteAsync((connection, transaction) => Keep(connection, transaction, key), cancel);
+            if (outcome is not null || attempt == RaceRetries)
             {
-                return false;
+                return outcome ?? false;
             }
-
-            if (held is long previous)
-            {
-                await Execute(connection, transaction, "UPDATE leaderboard_records SET sort_key = @key, achieved_at = @at, player_name = @name WHERE board = @board AND period = @period AND player_id = @player", cancel,
-                    ("board", board.Id), ("period", period), ("player", playerId), ("name", playerName), ("key", key), ("at", at.UtcTicks));
-                await Execute(connection, transaction, "UPDATE leaderboard_score_counts SET records = records - 1 WHERE board = @board AND period = @period AND sort_key = @key", cancel,
-                    ("board", board.Id), ("period", period), ("key", previous));
-                await Execute(connection, transaction, "DELETE FROM leaderboard_score_counts WHERE board = @board AND period = @period AND sort_key = @key AND records <= 0", cancel,
-                    ("board", board.Id), ("period", period), ("key", previous));
-            }
-            else
-            {
-                var added = await Execute(connection, transaction, "INSERT INTO leaderboard_records (board, period, player_id, player_name, sort_key, achieved_at) VALUES (@board, @period, @player, @name, @key, @at) ON CONFLICT DO NOTHING", cancel,
-                    ("board", board.Id), ("period", period), ("player", playerId), ("name", playerName), ("key", key), ("at", at.UtcTicks));
-                if (added == 0)
-                {
-                    // Another server process added this player's first record in the meantime: decide again against it.
-                    await transaction.RollbackAsync(cancel);
-                    if (attempt < 3)
-                    {
-                        continue;
-                    }
-
-                    throw new DBConcurrencyException($"The record of {playerId} on {board.Id} kept changing.");
-                }
-            }
-
-            await Execute(connection, transaction, "INSERT INTO leaderboard_score_counts (board, period, sort_key, records) VALUES (@board, @period, @key, 1) ON CONFLICT (board, period, sort_key) DO UPDATE SET records = leaderboard_score_counts.records + 1", cancel,
-                ("board", board.Id), ("period", period), ("key", key));
-            await transaction.CommitAsync(cancel);
-            return true;
         }
     }
 
     /// <summary>The records from rank <paramref name="offset"/> + 1 on, at most <paramref name="count"/>.</summary>
-    public async Task<IReadOnlyList<RankedRecord>> Page(BoardDefinition board, string period, long offset, int count, CancellationToken cancel)
-    {
-        await using var connection = await open(cancel);
-        var rows = await Records(connection, board, $"SELECT {Columns} FROM leaderboard_records WHERE board = @board AND period = @period {BoardOrder} LIMIT @count OFFSET @offset", cancel,
-            ("board", board.Id), ("period", period), ("count", count), ("offset", offset));
-        return Ranked(rows, offset + 1);
-    }
+    public Task<IReadOnlyList<RankedRecord>> Page(BoardDefinition board, string period, long offset, int count, CancellationToken cancel) =>
+        database.ReadAsync<IReadOnlyList<RankedRecord>>(async connection =>
+        {
+            var rows = await connection.QueryAsync<Row>($"SELECT {Columns} FROM {Records} WHERE {RecordInPeriod} {BoardOrder} LIMIT @Count OFFSET @Offset",
+                new { Board = board.Id, Period = period, Count = count, Offset = offset });
+            return Ranked(board, rows.AsList(), offset + 1);
+        }, cancel);
 
     /// <summary>The player's record with up to <paramref name="span"/> records above and below it; empty when the player has none.</summary>
-    public async Task<IReadOnlyList<RankedRecord>> Around(BoardDefinition board, string period, string playerId, int span, CancellationToken cancel)
-    {
-        await using var connection = await open(cancel);
-        var own = await Records(connection, board, $"SELECT {Columns} FROM leaderboard_records WHERE board = @board AND period = @period AND player_id = @player", cancel,
-            ("board", board.Id), ("period", period), ("player", playerId));
-        if (own.Count == 0)
+    public Task<IReadOnlyList<RankedRecord>> Around(BoardDefinition board, string period, string playerId, int span, CancellationToken cancel) =>
+        database.ReadAsync<IReadOnlyList<RankedRecord>>(async connection =>
         {
-            return [];
-        }
+            var me = await connection.QuerySingleOrDefaultAsync<Row>($"SELECT {Columns} FROM {Records} WHERE {RecordInPeriod} AND r.player_id = @PlayerId",
+                new { Board = board.Id, Period = period, PlayerId = playerId });
+            if (me is not { } own)
+            {
+                return [];
+            }
 
-        var me = own[0];
-        var position = ("key", (object)me.SortKey);
-        var time = ("at", (object)me.At);
-        var id = ("player", (object)me.PlayerId);
-        var rank = await Rank(connection, board.Id, period, me, cancel);
-        var above = await Records(connection, board, $"SELECT {Columns} FROM leaderboard_records WHERE board = @board AND period = @period AND {Before} {Reversed} LIMIT @count", cancel,
-            ("board", board.Id), ("period", period), position, time, id, ("count", span));
-        var below = await Records(connection, board, $"SELECT {Columns} FROM leaderboard_records WHERE board = @board AND period = @period AND {After} {BoardOrder} LIMIT @count", cancel,
-            ("board", board.Id), ("period", period), position, time, id, ("count", span));
-        above.Reverse();
-        var result = new List<RankedRecord>(above.Count + 1 + below.Count);
-        result.AddRange(Ranked(above, rank - above.Count));
-        result.AddRange(Ranked([me, .. below], rank));
-        return result;
-    }
+            var position = new { Board = board.Id, Period = period, own.SortKey, own.At, own.PlayerId, Count = span };
+            var rank = await Rank(connection, position);
+            var above = (await connection.QueryAsync<Row>($"SELECT {Columns} FROM {Records} WHERE {RecordInPeriod} AND {Before} {Reversed} LIMIT @Count", position)).AsList();
+            var below = (await connection.QueryAsync<Row>($"SELECT {Columns} FROM {Records} WHERE {RecordInPeriod} AND {After} {BoardOrder} LIMIT @Count", position)).AsList();
+            above.Reverse();
+            return [.. Ranked(board, above, rank - above.Count), .. Ranked(board, [own, .. below], rank)];
+        }, cancel);
 
     /// <summary>How many players hold a record on the board in the period.</summary>
-    public async Task<long> Count(BoardDefinition board, string period, CancellationToken cancel)
-    {
-        await using var connection = await open(cancel);
-        var total = await Scalar(connection, null, "SELECT COALESCE(SUM(records), 0) FROM leaderboard_score_counts WHERE board = @board AND period = @period", cancel,
-            ("board", board.Id), ("period", period));
-        return Convert.ToInt64(total, System.Globalization.CultureInfo.InvariantCulture);
-    }
+    public Task<long> Count(BoardDefinition board, string period, CancellationToken cancel) =>
+        database.ReadAsync(connection => connection.ExecuteScalarAsync<long>(
+            $"SELECT COALESCE(SUM(records), 0) FROM leaderboard_score_counts WHERE {InPeriod}", new { Board = board.Id, Period = period }), cancel);
 
-    async Task<long> Rank(DbConnection connection, string board, string period, Row me, CancellationToken cancel)
+    /// <summary>
+    /// Keeps the record if it is better; none when another writer changed the player's record between the
+    /// read and the write (a read-committed database lets that happen), so that the caller decides again.
+    /// </summary>
+    static async Task<bool?> Keep(DbConnection connection, DbTransaction transaction, Entry key)
     {
-        var better = await Scalar(connection, null, "SELECT COALESCE(SUM(records), 0) FROM leaderboard_score_counts WHERE board = @board AND period = @period AND sort_key < @key", cancel,
-            ("board", board), ("period", period), ("key", me.SortKey));
-        var tiedFirst = await Scalar(connection, null, "SELECT COUNT(*) FROM leaderboard_records WHERE board = @board AND period = @period AND sort_key = @key AND (achieved_at < @at OR (achieved_at = @at AND player_id < @player))", cancel,
-            ("board", board), ("period", period), ("key", me.SortKey), ("at", me.At), ("player", me.PlayerId));
-        return Convert.ToInt64(better, System.Globalization.CultureInfo.InvariantCulture) + Convert.ToInt64(tiedFirst, System.Globalization.CultureInfo.InvariantCulture) + 1;
-    }
-
-    static List<RankedRecord> Ranked(List<Row> rows, long firstRank)
-    {
-        var ranked = new List<RankedRecord>(rows.Count);
-        for (var i = 0; i < rows.Count; i++)
+        var held = await connection.ExecuteScalarAsync<long?>($"SELECT sort_key FROM leaderboard_records WHERE {InPeriod} AND player_id = @PlayerId", key, transaction);
+        if (held <= key.SortKey)
         {
-            var row = rows[i];
-            ranked.Add(new RankedRecord(firstRank + i, row.PlayerId, row.PlayerName, row.Score, new DateTimeOffset(row.At, TimeSpan.Zero)));
+            return false;
         }
 
-        return ranked;
-    }
-
-    static async Task<List<Row>> Records(DbConnection connection, BoardDefinition board, string sql, CancellationToken cancel, params (string Name, object Value)[] parameters)
-    {
-        await using var command = Command(connection, null, sql, parameters);
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        var rows = new List<Row>();
-        while (await reader.ReadAsync(cancel))
+        if (held is { } previous)
         {
-            var key = reader.GetInt64(2);
-            rows.Add(new Row(reader.GetString(0), reader.GetString(1), key, board.ScoreOf(key), reader.GetInt64(3)));
+            var changed = await connection.ExecuteAsync($"UPDATE leaderboard_records SET sort_key = @SortKey, achieved_at = @At WHERE {InPeriod} AND player_id = @PlayerId AND sort_key = @Previous",
+                new { key.Board, key.Period, key.PlayerId, key.SortKey, key.At, Previous = previous }, transaction);
+            if (changed == 0)
+            {
+                return null;
+            }
+
+            var old = new { key.Board, key.Period, SortKey = previous };
+            await connection.ExecuteAsync($"UPDATE leaderboard_score_counts SET records = records - 1 WHERE {InPeriod} AND sort_key = @SortKey", old, transaction);
+            await connection.ExecuteAsync($"DELETE FROM leaderboard_score_counts WHERE {InPeriod} AND sort_key = @SortKey AND records <= 0", old, transaction);
+        }
+        else
+        {
+            // A first record that another writer adds at the same time fails on the key, and the write runs again.
+            await connection.ExecuteAsync("INSERT INTO leaderboard_records (board, period, player_id, sort_key, achieved_at) VALUES (@Board, @Period, @PlayerId, @SortKey, @At)", key, transaction);
         }
 
-        return rows;
+        await connection.ExecuteAsync("INSERT INTO leaderboard_score_counts (board, period, sort_key, records) VALUES (@Board, @Period, @SortKey, 1) ON CONFLICT (board, period, sort_key) DO UPDATE SET records = leaderboard_score_counts.records + 1",
+            new { key.Board, key.Period, key.SortKey }, transaction);
+        return true;
     }
 
-    static async Task<object?> Scalar(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel, params (string Name, object Value)[] parameters)
+    static async Task<long> Rank(DbConnection connection, object position)
     {
-        await using var command = Command(connection, transaction, sql, parameters);
-        var value = await command.ExecuteScalarAsync(cancel);
-        return value is DBNull ? null : value;
+        var better = await connection.ExecuteScalarAsync<long>($"SELECT COALESCE(SUM(records), 0) FROM leaderboard_score_counts WHERE {InPeriod} AND sort_key < @SortKey", position);
+        var tiedFirst = await connection.ExecuteScalarAsync<long>($"SELECT COUNT(*) FROM leaderboard_records WHERE {InPeriod} AND sort_key = @SortKey AND (achieved_at < @At OR (achieved_at = @At AND player_id < @PlayerId))", position);
+        return better + tiedFirst + 1;
     }
 
-    static async Task<int> Execute(DbConnection connection, DbTransaction transaction, string sql, CancellationToken cancel, params (string Name, object Value)[] parameters)
-    {
-        await using var command = Command(connection, transaction, sql, parameters);
-        return await command.ExecuteNonQueryAsync(cancel);
-    }
+    static List<RankedRecord> Ranked(BoardDefinition board, List<Row> rows, long firstRank) =>
+        rows.Select((row, i) => new RankedRecord(firstRank + i, row.PlayerId, row.PlayerName ?? string.Empty, board.ScoreOf(row.SortKey), new DateTimeOffset(row.At, TimeSpan.Zero))).ToList();
 
-    static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, (string Name, object Value)[] parameters)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        foreach (var (name, value) in parameters)
-        {
-            var parameter = command.CreateParameter();
-            parameter.ParameterName = name;
-            parameter.Value = value;
-            command.Parameters.Add(parameter);
-        }
+    // The name is none for a record whose account is gone.
+    sealed record Row(string PlayerId, string? PlayerName, long SortKey, long At);
 
-        return command;
-    }
-
-    readonly record struct Row(string PlayerId, string PlayerName, long SortKey, long Score, long At);
+    sealed record Entry(string Board, string Period, string PlayerId, long SortKey, long At);
 }

@@ -17,21 +17,21 @@ public sealed class CloudBoardsClient(HttpClient http, Func<string?> sessionToke
     static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web) { MaxDepth = 16 };
 
     public Task ReportScore(string board, long score, CancellationToken cancel) =>
-        Send(HttpMethod.Post, $"api/leaderboards/{Uri.EscapeDataString(board)}/scores", new { score }, cancel);
+        Send(HttpMethod.Post, $"v1/leaderboards/{Uri.EscapeDataString(board)}/scores", new { score }, cancel);
 
     public Task ReportProgress(string achievement, double percent, CancellationToken cancel) =>
-        Send(HttpMethod.Post, $"api/achievements/{Uri.EscapeDataString(achievement)}/progress", new { percent }, cancel);
+        Send(HttpMethod.Post, $"v1/achievements/{Uri.EscapeDataString(achievement)}/progress", new { percent }, cancel);
 
     public async Task<List<CloudBoard>> Boards(CancellationToken cancel) =>
-        await Read<List<CloudBoard>>("api/leaderboards", cancel);
+        await Read<List<CloudBoard>>("v1/leaderboards", cancel);
 
     /// <summary>The best <paramref name="count"/> records of all time or of this week.</summary>
     public async Task<List<CloudRecord>> Top(string board, bool weekly, int count, CancellationToken cancel) =>
-        (await Read<Page>(string.Create(CultureInfo.InvariantCulture, $"api/leaderboards/{Uri.EscapeDataString(board)}?period={Period(weekly)}&count={count}"), cancel)).Records;
+        (await Read<Page>(string.Create(CultureInfo.InvariantCulture, $"v1/leaderboards/{Uri.EscapeDataString(board)}?period={Period(weekly)}&count={count}"), cancel)).Records;
 
     /// <summary>The player's record with up to <paramref name="span"/> records above and below; empty when the player has none.</summary>
     public async Task<List<CloudRecord>> AroundMe(string board, bool weekly, int span, CancellationToken cancel) =>
-        (await Read<Page>(string.Create(CultureInfo.InvariantCulture, $"api/leaderboards/{Uri.EscapeDataString(board)}/around-me?period={Period(weekly)}&span={span}"), cancel)).Records;
+        (await Read<Page>(string.Create(CultureInfo.InvariantCulture, $"v1/leaderboards/{Uri.EscapeDataString(board)}/around-me?period={Period(weekly)}&span={span}"), cancel)).Records;
 
     static string Period(bool weekly) => weekly ? "week" : "all";
 

@@ -1,5 +1,7 @@
 using Corvanta.Server.Achievements;
 using Corvanta.Server.Leaderboards;
+using Corvanta.Server.Storage;
+using Corvanta.Server.Tests.Support;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Corvanta.Server.Tests.Leaderboards;
@@ -22,13 +24,16 @@ public sealed class BoardFixture : IAsyncDisposable
         }
         """;
 
-    BoardFixture(TestDatabase database)
-    {
-        Database = database;
-        Service = new LeaderboardService(GamerDefinitions.Parse(Settings), new LeaderboardStore(database.Open, database.Dialect), new AchievementStore(database.Open), Clock);
-    }
+    readonly TestDatabase database;
+    readonly IStorageEngine engine;
 
-    public TestDatabase Database { get; }
+    BoardFixture(TestDatabase database, IStorageEngine engine)
+    {
+        this.database = database;
+        this.engine = engine;
+        var storage = new Database(engine);
+        Service = new LeaderboardService(GamerDefinitions.Parse(Settings), new LeaderboardStore(storage), new AchievementStore(storage), Clock);
+    }
 
     /// <summary>Starts on a Wednesday.</summary>
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2027, 1, 6, 12, 0, 0, TimeSpan.Zero));
@@ -39,10 +44,16 @@ public sealed class BoardFixture : IAsyncDisposable
 
     public BoardDefinition Low => Service.Definitions.Board("Low")!;
 
-    public static async Task<BoardFixture> Create(SqlDialect dialect) => new(await TestDatabase.Create(dialect));
+    public static async Task<BoardFixture> Create(Engine kind)
+    {
+        var database = await TestDatabase.CreateAsync(kind);
+        var engine = database.NewEngine();
+        await new Migrator(engine, MigrationScript.Embedded()).MigrateAsync(CancellationToken.None);
+        return new BoardFixture(database, engine);
+    }
 
     public Task<ReportOutcome> Report(string board, string player, double score) =>
-        Service.Report(board, player, "Name of " + player, score, CancellationToken.None);
+        Service.Report(board, player, score, CancellationToken.None);
 
     public async Task<string> Ranking(BoardDefinition board, string period = BoardPeriod.AllTime)
     {
@@ -50,5 +61,9 @@ public sealed class BoardFixture : IAsyncDisposable
         return string.Join(" ", page.Select(record => $"{record.Rank}:{record.PlayerId}={record.Score}"));
     }
 
-    public ValueTask DisposeAsync() => Database.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await engine.DisposeAsync();
+        await database.DisposeAsync();
+    }
 }

@@ -7,7 +7,7 @@ public sealed class GamerDefinitionsTests
     [Fact]
     public void TheGamesSettingsDefineItsFourBoardsAndEightAchievements()
     {
-        var definitions = LeaderboardServices.LoadGamerSettings(AppContext.BaseDirectory);
+        var definitions = GamerDefinitions.Load(LeaderboardServices.GamerSettingsPath);
 
         Assert.Equal(["Easy", "Hard", "Hell", "Rush"], definitions.Boards.Select(board => board.Id));
         Assert.All(definitions.Boards, board => Assert.True(board.HighToLow));
@@ -29,8 +29,9 @@ public sealed class GamerDefinitionsTests
 
     [Theory]
     [InlineData("{", "")]
-    [InlineData("""{"Leaderboards": [{"Title": "no id"}]}""", "a leaderboard has no Id")]
-    [InlineData("""{"Achievements": [null]}""", "an achievement has no Id")]
+    [InlineData("""{"Leaderboards": [{"Title": "no id"}]}""", "an entry has no Id")]
+    [InlineData("""{"Achievements": [null]}""", "a list or a list entry is empty")]
+    [InlineData("""{"Leaderboards": [{"Id": "A", "SortOrder": "Sideways"}]}""", "SortOrder")]
     public void UnusableSettingsAreRefusedWithTheReason(string json, string reason)
     {
         var error = Assert.Throws<InvalidDataException>(() => GamerDefinitions.Parse(json));

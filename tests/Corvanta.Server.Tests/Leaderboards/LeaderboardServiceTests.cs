@@ -1,4 +1,5 @@
 using Corvanta.Server.Leaderboards;
+using Corvanta.Server.Tests.Support;
 
 namespace Corvanta.Server.Tests.Leaderboards;
 
@@ -6,11 +7,10 @@ public sealed class LeaderboardServiceTests
 {
     static readonly CancellationToken None = CancellationToken.None;
 
-    [Theory]
-    [Engines]
-    public async Task EachPlayerKeepsItsBestInTheBoardsOrder(SqlDialect dialect)
+    [Theory, OnSqlite, OnPostgres]
+    public async Task EachPlayerKeepsItsBestInTheBoardsOrder(Engine engine)
     {
-        await using var boards = await BoardFixture.Create(dialect);
+        await using var boards = await BoardFixture.Create(engine);
         foreach (var board in new[] { "High", "Low" })
         {
             Assert.Equal(ReportOutcome.Recorded, await boards.Report(board, "ann", 50));
@@ -24,11 +24,10 @@ public sealed class LeaderboardServiceTests
         Assert.Equal(1, await boards.Service.Count(boards.High, BoardPeriod.AllTime, None));
     }
 
-    [Theory]
-    [Engines]
-    public async Task TiesGoToWhoReachedTheScoreFirst(SqlDialect dialect)
+    [Theory, OnSqlite, OnPostgres]
+    public async Task TiesGoToWhoReachedTheScoreFirst(Engine engine)
     {
-        await using var boards = await BoardFixture.Create(dialect);
+        await using var boards = await BoardFixture.Create(engine);
         await boards.Report("High", "dan", 100);
         await boards.Report("High", "bob", 100);
         boards.Clock.Advance(TimeSpan.FromSeconds(1));
@@ -48,11 +47,10 @@ public sealed class LeaderboardServiceTests
         Assert.Equal(["2:abe", "3:bob", "4:dan"], around.Select(record => $"{record.Rank}:{record.PlayerId}"));
     }
 
-    [Theory]
-    [Engines]
-    public async Task WeeklyRecordsStartAfreshAtMondayMidnightUtc(SqlDialect dialect)
+    [Theory, OnSqlite, OnPostgres]
+    public async Task WeeklyRecordsStartAfreshAtMondayMidnightUtc(Engine engine)
     {
-        await using var boards = await BoardFixture.Create(dialect);
+        await using var boards = await BoardFixture.Create(engine);
         boards.Clock.SetUtcNow(new DateTimeOffset(2027, 1, 10, 23, 59, 59, TimeSpan.Zero));
         await boards.Report("High", "ann", 80);
         await boards.Report("High", "bob", 60);
@@ -70,11 +68,10 @@ public sealed class LeaderboardServiceTests
         Assert.Equal(ReportOutcome.NotBetter, await boards.Report("High", "bob", 5));
     }
 
-    [Theory]
-    [Engines]
-    public async Task PagesAndNeighboursStopAtTheEndsOfTheBoard(SqlDialect dialect)
+    [Theory, OnSqlite, OnPostgres]
+    public async Task PagesAndNeighboursStopAtTheEndsOfTheBoard(Engine engine)
     {
-        await using var boards = await BoardFixture.Create(dialect);
+        await using var boards = await BoardFixture.Create(engine);
         for (var i = 1; i <= 7; i++)
         {
             await boards.Report("High", $"p{i}", i * 10);
@@ -95,11 +92,10 @@ public sealed class LeaderboardServiceTests
         Assert.Equal(7, await boards.Service.Count(boards.High, BoardPeriod.AllTime, None));
     }
 
-    [Theory]
-    [Engines]
-    public async Task RanksMatchAModelAfterManyRandomReports(SqlDialect dialect)
+    [Theory, OnSqlite, OnPostgres]
+    public async Task RanksMatchAModelAfterManyRandomReports(Engine engine)
     {
-        await using var boards = await BoardFixture.Create(dialect);
+        await using var boards = await BoardFixture.Create(engine);
         var random = new Random(36);
         var model = new Dictionary<string, (long Score, DateTimeOffset At)>();
         for (var i = 0; i < 300; i++)
@@ -138,18 +134,17 @@ public sealed class LeaderboardServiceTests
     [InlineData(2.5)]
     public async Task ScoresThatAreNoneOfTheBoardsAreRefusedAndNotKept(double score)
     {
-        await using var boards = await BoardFixture.Create(SqlDialect.Sqlite);
+        await using var boards = await BoardFixture.Create(Engine.Sqlite);
         Assert.Equal(ReportOutcome.OutOfRange, await boards.Report("High", "ann", score));
         Assert.Equal(ReportOutcome.UnknownBoard, await boards.Report("Nope", "ann", 5));
         Assert.Equal(0, await boards.Service.Count(boards.High, BoardPeriod.AllTime, None));
         Assert.Equal(0, await boards.Service.Count(boards.High, boards.Service.CurrentWeek, None));
     }
 
-    [Theory]
-    [Engines]
-    public async Task AchievementsKeepTheHighestProgressAndListEveryAchievement(SqlDialect dialect)
+    [Theory, OnSqlite, OnPostgres]
+    public async Task AchievementsKeepTheHighestProgressAndListEveryAchievement(Engine engine)
     {
-        await using var boards = await BoardFixture.Create(dialect);
+        await using var boards = await BoardFixture.Create(engine);
         Assert.True(await boards.Service.ReportProgress("first-local", "ann", 40, None));
         Assert.False(await boards.Service.ReportProgress("First", "ann", 20, None));
         Assert.Null(await boards.Service.ReportProgress("First", "ann", 100.5, None));

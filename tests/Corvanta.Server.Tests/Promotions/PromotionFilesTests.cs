@@ -10,7 +10,7 @@ public sealed class PromotionFilesTests : IDisposable
     public void Dispose() => Directory.Delete(data, recursive: true);
 
     [Theory]
-    [InlineData("not json", "is an invalid start of a value")]
+    [InlineData("not json", "BytePositionInLine: 1")]
     [InlineData("[]", "no object with an array \"promos\"")]
     [InlineData("{\"promos\": {}}", "no object with an array \"promos\"")]
     [InlineData("{\"promos\": [7]}", "promos[0]: not an object")]
