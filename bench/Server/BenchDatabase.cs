@@ -1,82 +1,68 @@
-using System.Data.Common;
-using Corvanta.Server.Leaderboards;
+using Corvanta.Server.Storage;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 
 namespace Gatewheel.Bench.Server;
 
-/// <summary>A fresh database with the leaderboard tables for one benchmark run: a temporary SQLite file or a PostgreSQL schema of its own.</summary>
+/// <summary>A fresh server database for one benchmark run, migrated like the server's: a temporary SQLite file or a PostgreSQL database of its own.</summary>
 internal sealed class BenchDatabase : IAsyncDisposable
 {
-    readonly Func<Task> drop;
+    readonly string? postgresDatabase;
+    readonly string? postgresServer;
+    readonly string? sqliteFolder;
 
-    BenchDatabase(SqlDialect dialect, Func<CancellationToken, Task<DbConnection>> open, Func<Task> drop)
+    BenchDatabase(IStorageEngine engine, string? postgresServer, string? postgresDatabase, string? sqliteFolder)
     {
-        Dialect = dialect;
-        Open = open;
-        this.drop = drop;
+        Engine = engine;
+        this.postgresServer = postgresServer;
+        this.postgresDatabase = postgresDatabase;
+        this.sqliteFolder = sqliteFolder;
     }
 
-    public SqlDialect Dialect { get; }
+    public IStorageEngine Engine { get; }
 
-    public Func<CancellationToken, Task<DbConnection>> Open { get; }
-
-    public static async Task<BenchDatabase> Create(SqlDialect dialect, string? postgres)
+    public static async Task<BenchDatabase> Create(string? postgres)
     {
         BenchDatabase database;
-        if (dialect == SqlDialect.Sqlite)
+        if (postgres is null)
         {
-            var path = Path.Combine(Path.GetTempPath(), $"corvanta-bench-{Guid.NewGuid():N}.db");
-            var connectionString = new SqliteConnectionStringBuilder { DataSource = path }.ToString();
-            database = new BenchDatabase(dialect, async cancel =>
-            {
-                var connection = new SqliteConnection(connectionString);
-                await connection.OpenAsync(cancel);
-                return connection;
-            }, () =>
-            {
-                SqliteConnection.ClearAllPools();
-                File.Delete(path);
-                return Task.CompletedTask;
-            });
-            await using var setup = await database.Open(CancellationToken.None);
-            await Execute(setup, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;");
+            var folder = Directory.CreateTempSubdirectory("corvanta-bench-").FullName;
+            database = new BenchDatabase(new SqliteEngine(Path.Combine(folder, "corvanta.db")), null, null, folder);
         }
         else
         {
-            var schema = $"bench_{Guid.NewGuid():N}";
+            var name = "bench_" + Guid.NewGuid().ToString("N");
             await using (var admin = new NpgsqlConnection(postgres))
             {
                 await admin.OpenAsync();
-                await Execute(admin, $"CREATE SCHEMA {schema}");
+                await using var create = new NpgsqlCommand($"CREATE DATABASE {name}", admin);
+                await create.ExecuteNonQueryAsync();
             }
 
-            var source = new NpgsqlDataSourceBuilder(new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema }.ToString()).Build();
-            database = new BenchDatabase(dialect, async cancel => await source.OpenConnectionAsync(cancel), async () =>
-            {
-                await source.DisposeAsync();
-                await using var admin = new NpgsqlConnection(postgres);
-                await admin.OpenAsync();
-                await Execute(admin, $"DROP SCHEMA {schema} CASCADE");
-            });
+            var connection = new NpgsqlConnectionStringBuilder(postgres) { Database = name }.ToString();
+            database = new BenchDatabase(new PostgresEngine(connection), postgres, name, null);
         }
 
-        await using var connection = await database.Open(CancellationToken.None);
-        foreach (var (_, sql) in LeaderboardMigrations.Scripts)
-        {
-            await Execute(connection, sql);
-        }
-
+        await new Migrator(database.Engine, MigrationScript.Embedded()).MigrateAsync(CancellationToken.None);
         return database;
     }
 
-    public ValueTask DisposeAsync() => new(drop());
-
-    public static async Task Execute(DbConnection connection, string sql)
+    public async ValueTask DisposeAsync()
     {
-        await using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.CommandTimeout = 600;
-        await command.ExecuteNonQueryAsync();
+        await Engine.DisposeAsync();
+        if (postgresDatabase is not null)
+        {
+            NpgsqlConnection.ClearAllPools();
+            await using var admin = new NpgsqlConnection(postgresServer);
+            await admin.OpenAsync();
+            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS {postgresDatabase} WITH (FORCE)", admin);
+            await drop.ExecuteNonQueryAsync();
+        }
+
+        if (sqliteFolder is not null)
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(sqliteFolder, recursive: true);
+        }
     }
 }

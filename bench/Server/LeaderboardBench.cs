@@ -1,6 +1,8 @@
+using System.Data.Common;
 using System.Diagnostics;
 using System.Globalization;
 using Corvanta.Server.Leaderboards;
+using Corvanta.Server.Storage;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 
@@ -20,47 +22,45 @@ internal static class LeaderboardBench
     public static int Run(string[] args)
     {
         var postgres = args.Length >= 2 && args[0] == "--postgres" ? args[1] : Environment.GetEnvironmentVariable("CORVANTA_BENCH_POSTGRES");
-        var sizes = new[] { 1_000, 1_000_000 };
-        Console.WriteLine($"Scores uniform in 0..{ScoreRange}; {Samples} samples of each query after {Warmup} to warm up; times in ms.");
+        Console.WriteLine($"Scores uniform in 0..{ScoreRange}; {Samples} calls of each after {Warmup} to warm up, one after another; times in ms.");
         Console.WriteLine("| Engine | Records | Report p50 | Report p99 | Top ten p50 | Top ten p99 | Around-me p50 | Around-me p99 |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|");
-        foreach (var dialect in new[] { SqlDialect.Sqlite, SqlDialect.PostgreSql })
+        foreach (var server in new[] { null, postgres ?? string.Empty })
         {
-            if (dialect == SqlDialect.PostgreSql && postgres is null)
+            if (server is { Length: 0 })
             {
-                Console.WriteLine("| PostgreSQL | | not measured: give --postgres CONNECTION or CORVANTA_BENCH_POSTGRES | | | | | |");
+                Console.WriteLine("| postgresql | not measured: give --postgres CONNECTION or set CORVANTA_BENCH_POSTGRES | | | | | | |");
                 continue;
             }
 
-            foreach (var size in sizes)
+            foreach (var size in new[] { 1_000, 1_000_000 })
             {
-                Measure(dialect, postgres, size).GetAwaiter().GetResult();
+                Measure(server, size).GetAwaiter().GetResult();
             }
         }
 
         return 0;
     }
 
-    static async Task Measure(SqlDialect dialect, string? postgres, int size)
+    static async Task Measure(string? postgres, int size)
     {
-        await using var database = await BenchDatabase.Create(dialect, postgres);
+        await using var database = await BenchDatabase.Create(postgres);
         var random = new Random(size);
         var fill = Stopwatch.StartNew();
-        await Fill(database, size, random);
-        fill.Stop();
-        Console.Error.WriteLine($"{dialect}: {size} records filled in {fill.Elapsed.TotalSeconds:0.0} s");
+        await Fill(database.Engine, size, random);
+        Console.Error.WriteLine($"{database.Engine.Name}: {size:N0} records filled in {fill.Elapsed.TotalSeconds:0.0} s");
 
-        var store = new LeaderboardStore(database.Open, database.Dialect);
+        var store = new LeaderboardStore(new Database(database.Engine));
         var at = DateTimeOffset.UnixEpoch.AddDays(1);
         var cancel = CancellationToken.None;
-        var report = await Time(() => store.Report(Board, BoardPeriod.AllTime, Player(random.Next(size)), "Bench player", random.Next(ScoreRange), at = at.AddTicks(1), cancel));
+        var report = await Time(() => store.Report(Board, BoardPeriod.AllTime, Player(random.Next(size)), random.Next(ScoreRange), at = at.AddTicks(1), cancel));
         var top = await Time(() => store.Page(Board, BoardPeriod.AllTime, 0, 10, cancel));
         var around = await Time(() => store.Around(Board, BoardPeriod.AllTime, Player(random.Next(size)), 2, cancel));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {dialect} | {size:N0} | {report.P50:0.000} | {report.P99:0.000} | {top.P50:0.000} | {top.P99:0.000} | {around.P50:0.000} | {around.P99:0.000} |"));
+            $"| {database.Engine.Name} | {size:N0} | {report.P50:0.000} | {report.P99:0.000} | {top.P50:0.000} | {top.P99:0.000} | {around.P50:0.000} | {around.P99:0.000} |"));
     }
 
-    static string Player(int index) => index.ToString("D7", CultureInfo.InvariantCulture);
+    static string Player(int index) => "bench-" + index.ToString("D7", CultureInfo.InvariantCulture);
 
     static async Task<(double P50, double P99)> Time<T>(Func<Task<T>> query)
     {
@@ -81,55 +81,72 @@ internal static class LeaderboardBench
         return (times[Samples / 2], times[(int)(Samples * 0.99)]);
     }
 
-    /// <summary>Writes the records and their counts straight into the tables, as many reports would have left them.</summary>
-    static async Task Fill(BenchDatabase database, int size, Random random)
+    /// <summary>Writes accounts, records and their counts straight into the tables, as that many reports would have left them.</summary>
+    static async Task Fill(IStorageEngine engine, int size, Random random)
     {
-        await using var connection = await database.Open(CancellationToken.None);
+        await using var connection = await engine.OpenAsync(CancellationToken.None);
         if (connection is NpgsqlConnection postgres)
         {
-            await using (var import = await postgres.BeginBinaryImportAsync("COPY leaderboard_records (board, period, player_id, player_name, sort_key, achieved_at) FROM STDIN (FORMAT BINARY)"))
+            await using (var accounts = await postgres.BeginBinaryImportAsync("COPY accounts (id, display_name, created_at) FROM STDIN (FORMAT BINARY)"))
             {
                 for (var i = 0; i < size; i++)
                 {
-                    await import.StartRowAsync();
-                    await import.WriteAsync(Board.Id);
-                    await import.WriteAsync(BoardPeriod.AllTime);
-                    await import.WriteAsync(Player(i));
-                    await import.WriteAsync("Player " + i.ToString(CultureInfo.InvariantCulture));
-                    await import.WriteAsync(Board.SortKey(random.Next(ScoreRange)));
-                    await import.WriteAsync((long)i);
+                    await accounts.WriteRowAsync(CancellationToken.None, Player(i), "Player " + i.ToString(CultureInfo.InvariantCulture), 0L);
                 }
 
-                await import.CompleteAsync();
+                await accounts.CompleteAsync();
             }
+
+            await using var records = await postgres.BeginBinaryImportAsync("COPY leaderboard_records (board, period, player_id, sort_key, achieved_at) FROM STDIN (FORMAT BINARY)");
+            for (var i = 0; i < size; i++)
+            {
+                await records.WriteRowAsync(CancellationToken.None, Board.Id, BoardPeriod.AllTime, Player(i), Board.SortKey(random.Next(ScoreRange)), (long)i);
+            }
+
+            await records.CompleteAsync();
         }
         else
         {
-            var sqlite = (SqliteConnection)connection;
-            await using var transaction = sqlite.BeginTransaction();
-            await using var insert = sqlite.CreateCommand();
-            insert.CommandText = "INSERT INTO leaderboard_records (board, period, player_id, player_name, sort_key, achieved_at) VALUES ($board, $period, $player, $name, $key, $at)";
-            var board = insert.Parameters.Add("$board", SqliteType.Text);
-            var period = insert.Parameters.Add("$period", SqliteType.Text);
-            var player = insert.Parameters.Add("$player", SqliteType.Text);
-            var name = insert.Parameters.Add("$name", SqliteType.Text);
-            var key = insert.Parameters.Add("$key", SqliteType.Integer);
-            var at = insert.Parameters.Add("$at", SqliteType.Integer);
-            board.Value = Board.Id;
-            period.Value = BoardPeriod.AllTime;
-            for (var i = 0; i < size; i++)
-            {
-                player.Value = Player(i);
-                name.Value = "Player " + i.ToString(CultureInfo.InvariantCulture);
-                key.Value = Board.SortKey(random.Next(ScoreRange));
-                at.Value = (long)i;
-                await insert.ExecuteNonQueryAsync();
-            }
-
-            await transaction.CommitAsync();
+            await Insert((SqliteConnection)connection, size, random);
         }
 
-        await BenchDatabase.Execute(connection, "INSERT INTO leaderboard_score_counts (board, period, sort_key, records) SELECT board, period, sort_key, COUNT(*) FROM leaderboard_records GROUP BY board, period, sort_key");
-        await BenchDatabase.Execute(connection, "ANALYZE");
+        await Execute(connection, "INSERT INTO leaderboard_score_counts (board, period, sort_key, records) SELECT board, period, sort_key, COUNT(*) FROM leaderboard_records GROUP BY board, period, sort_key");
+        await Execute(connection, $"INSERT INTO leaderboard_bucket_counts (board, period, bucket, records) SELECT board, period, sort_key / {1L << Board.BucketShift} - (CASE WHEN sort_key % {1L << Board.BucketShift} < 0 THEN 1 ELSE 0 END), SUM(records) FROM leaderboard_score_counts GROUP BY 1, 2, 3");
+        await Execute(connection, "ANALYZE");
+    }
+
+    static async Task Insert(SqliteConnection sqlite, int size, Random random)
+    {
+        await using var transaction = sqlite.BeginTransaction();
+        await using var account = sqlite.CreateCommand();
+        account.CommandText = "INSERT INTO accounts (id, display_name, created_at) VALUES ($id, $name, 0)";
+        var id = account.Parameters.Add("$id", SqliteType.Text);
+        var name = account.Parameters.Add("$name", SqliteType.Text);
+        await using var record = sqlite.CreateCommand();
+        record.CommandText = "INSERT INTO leaderboard_records (board, period, player_id, sort_key, achieved_at) VALUES ($board, $period, $player, $key, $at)";
+        record.Parameters.AddWithValue("$board", Board.Id);
+        record.Parameters.AddWithValue("$period", BoardPeriod.AllTime);
+        var player = record.Parameters.Add("$player", SqliteType.Text);
+        var key = record.Parameters.Add("$key", SqliteType.Integer);
+        var at = record.Parameters.Add("$at", SqliteType.Integer);
+        for (var i = 0; i < size; i++)
+        {
+            id.Value = player.Value = Player(i);
+            name.Value = "Player " + i.ToString(CultureInfo.InvariantCulture);
+            key.Value = Board.SortKey(random.Next(ScoreRange));
+            at.Value = (long)i;
+            account.ExecuteNonQuery();
+            record.ExecuteNonQuery();
+        }
+
+        await transaction.CommitAsync();
+    }
+
+    static async Task Execute(DbConnection connection, string sql)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.CommandTimeout = 600;
+        await command.ExecuteNonQueryAsync();
     }
 }

@@ -23,10 +23,11 @@ public sealed class LeaderboardStore(Database database)
     /// <summary>Keeps <paramref name="score"/> as the player's record when it beats the one held; true when it did.</summary>
     public async Task<bool> Report(BoardDefinition board, string period, string playerId, long score, DateTimeOffset at, CancellationToken cancel)
     {
-        var key = new Entry(board.Id, period, playerId, board.SortKey(score), at.UtcTicks);
+        var sortKey = board.SortKey(score);
+        var key = new Entry(board.Id, period, playerId, sortKey, at.UtcTicks, board.Bucket(sortKey));
         for (var attempt = 1; ; attempt++)
         {
-            var outcome = await database.WriteAsync((connection, transaction) => Keep(connection, transaction, key), cancel);
+            var outcome = await database.WriteAsync((connection, transaction) => Keep(connection, transaction, board, key), cancel);
             if (outcome is not null || attempt == RaceRetries)
             {
                 return outcome ?? false;
@@ -54,7 +55,7 @@ public sealed class LeaderboardStore(Database database)
                 return [];
             }
 
-            var position = new { Board = board.Id, Period = period, own.SortKey, own.At, own.PlayerId, Count = span };
+            var position = new { Board = board.Id, Period = period, own.SortKey, own.At, own.PlayerId, Count = span, Bucket = board.Bucket(own.SortKey), BucketStart = board.Bucket(own.SortKey) << board.BucketShift };
             var rank = await Rank(connection, position);
             var above = (await connection.QueryAsync<Row>($"SELECT {Columns} FROM {Records} WHERE {RecordInPeriod} AND {Before} {Reversed} LIMIT @Count", position)).AsList();
             var below = (await connection.QueryAsync<Row>($"SELECT {Columns} FROM {Records} WHERE {RecordInPeriod} AND {After} {BoardOrder} LIMIT @Count", position)).AsList();
@@ -65,13 +66,13 @@ public sealed class LeaderboardStore(Database database)
     /// <summary>How many players hold a record on the board in the period.</summary>
     public Task<long> Count(BoardDefinition board, string period, CancellationToken cancel) =>
         database.ReadAsync(connection => connection.ExecuteScalarAsync<long>(
-            $"SELECT COALESCE(SUM(records), 0) FROM leaderboard_score_counts WHERE {InPeriod}", new { Board = board.Id, Period = period }), cancel);
+            $"SELECT COALESCE(SUM(records), 0) FROM leaderboard_bucket_counts WHERE {InPeriod}", new { Board = board.Id, Period = period }), cancel);
 
     /// <summary>
     /// Keeps the record if it is better; none when another writer changed the player's record between the
     /// read and the write (a read-committed database lets that happen), so that the caller decides again.
     /// </summary>
-    static async Task<bool?> Keep(DbConnection connection, DbTransaction transaction, Entry key)
+    static async Task<bool?> Keep(DbConnection connection, DbTransaction transaction, BoardDefinition board, Entry key)
     {
         var held = await connection.ExecuteScalarAsync<long?>($"SELECT sort_key FROM leaderboard_records WHERE {InPeriod} AND player_id = @PlayerId", key, transaction);
         if (held <= key.SortKey)
@@ -88,9 +89,11 @@ public sealed class LeaderboardStore(Database database)
                 return null;
             }
 
-            var old = new { key.Board, key.Period, SortKey = previous };
+            var old = new { key.Board, key.Period, SortKey = previous, Bucket = board.Bucket(previous) };
             await connection.ExecuteAsync($"UPDATE leaderboard_score_counts SET records = records - 1 WHERE {InPeriod} AND sort_key = @SortKey", old, transaction);
             await connection.ExecuteAsync($"DELETE FROM leaderboard_score_counts WHERE {InPeriod} AND sort_key = @SortKey AND records <= 0", old, transaction);
+            await connection.ExecuteAsync($"UPDATE leaderboard_bucket_counts SET records = records - 1 WHERE {InPeriod} AND bucket = @Bucket", old, transaction);
+            await connection.ExecuteAsync($"DELETE FROM leaderboard_bucket_counts WHERE {InPeriod} AND bucket = @Bucket AND records <= 0", old, transaction);
         }
         else
         {
@@ -98,16 +101,18 @@ public sealed class LeaderboardStore(Database database)
             await connection.ExecuteAsync("INSERT INTO leaderboard_records (board, period, player_id, sort_key, achieved_at) VALUES (@Board, @Period, @PlayerId, @SortKey, @At)", key, transaction);
         }
 
-        await connection.ExecuteAsync("INSERT INTO leaderboard_score_counts (board, period, sort_key, records) VALUES (@Board, @Period, @SortKey, 1) ON CONFLICT (board, period, sort_key) DO UPDATE SET records = leaderboard_score_counts.records + 1",
-            new { key.Board, key.Period, key.SortKey }, transaction);
+        var counted = new { key.Board, key.Period, key.SortKey, key.Bucket };
+        await connection.ExecuteAsync("INSERT INTO leaderboard_score_counts (board, period, sort_key, records) VALUES (@Board, @Period, @SortKey, 1) ON CONFLICT (board, period, sort_key) DO UPDATE SET records = leaderboard_score_counts.records + 1", counted, transaction);
+        await connection.ExecuteAsync("INSERT INTO leaderboard_bucket_counts (board, period, bucket, records) VALUES (@Board, @Period, @Bucket, 1) ON CONFLICT (board, period, bucket) DO UPDATE SET records = leaderboard_bucket_counts.records + 1", counted, transaction);
         return true;
     }
 
     static async Task<long> Rank(DbConnection connection, object position)
     {
-        var better = await connection.ExecuteScalarAsync<long>($"SELECT COALESCE(SUM(records), 0) FROM leaderboard_score_counts WHERE {InPeriod} AND sort_key < @SortKey", position);
+        var betterBuckets = await connection.ExecuteScalarAsync<long>($"SELECT COALESCE(SUM(records), 0) FROM leaderboard_bucket_counts WHERE {InPeriod} AND bucket < @Bucket", position);
+        var betterInBucket = await connection.ExecuteScalarAsync<long>($"SELECT COALESCE(SUM(records), 0) FROM leaderboard_score_counts WHERE {InPeriod} AND sort_key >= @BucketStart AND sort_key < @SortKey", position);
         var tiedFirst = await connection.ExecuteScalarAsync<long>($"SELECT COUNT(*) FROM leaderboard_records WHERE {InPeriod} AND sort_key = @SortKey AND (achieved_at < @At OR (achieved_at = @At AND player_id < @PlayerId))", position);
-        return better + tiedFirst + 1;
+        return betterBuckets + betterInBucket + tiedFirst + 1;
     }
 
     static List<RankedRecord> Ranked(BoardDefinition board, List<Row> rows, long firstRank) =>
@@ -116,5 +121,5 @@ public sealed class LeaderboardStore(Database database)
     // The name is none for a record whose account is gone.
     sealed record Row(string PlayerId, string? PlayerName, long SortKey, long At);
 
-    sealed record Entry(string Board, string Period, string PlayerId, long SortKey, long At);
+    sealed record Entry(string Board, string Period, string PlayerId, long SortKey, long At, long Bucket);
 }

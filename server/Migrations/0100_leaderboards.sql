@@ -16,3 +16,11 @@ CREATE TABLE leaderboard_score_counts (
     sort_key BIGINT NOT NULL,
     records BIGINT NOT NULL,
     PRIMARY KEY (board, period, sort_key));
+-- The same counts in buckets of consecutive keys (sort_key >> the board's shift), so that a rank sums a few
+-- hundred bucket and key rows however many distinct scores are better.
+CREATE TABLE leaderboard_bucket_counts (
+    board TEXT NOT NULL,
+    period TEXT NOT NULL,
+    bucket BIGINT NOT NULL,
+    records BIGINT NOT NULL,
+    PRIMARY KEY (board, period, bucket));

@@ -97,31 +97,38 @@ public sealed class LeaderboardServiceTests
     {
         await using var boards = await BoardFixture.Create(engine);
         var random = new Random(36);
-        var model = new Dictionary<string, (long Score, DateTimeOffset At)>();
-        for (var i = 0; i < 300; i++)
+        foreach (var board in new[] { boards.High, boards.Low })
         {
-            var player = $"p{random.Next(40):00}";
-            var score = random.Next(0, 30);
-            if (random.Next(3) == 0)
+            var model = new Dictionary<string, (long Key, DateTimeOffset At)>();
+            for (var i = 0; i < 300; i++)
             {
-                boards.Clock.Advance(TimeSpan.FromMilliseconds(1));
+                var player = $"p{random.Next(40):00}";
+
+                // Scores across several count buckets, with many ties on a few of them.
+                var score = random.Next(3) == 0 ? random.Next(30) * 33 : random.Next(1001);
+                if (random.Next(3) == 0)
+                {
+                    boards.Clock.Advance(TimeSpan.FromMilliseconds(1));
+                }
+
+                await boards.Report(board.Id, player, score);
+                if (!model.TryGetValue(player, out var held) || board.SortKey(score) < held.Key)
+                {
+                    model[player] = (board.SortKey(score), boards.Clock.GetUtcNow());
+                }
             }
 
-            await boards.Report("Low", player, score);
-            if (!model.TryGetValue(player, out var held) || score < held.Score)
+            var expected = model.OrderBy(entry => entry.Value.Key).ThenBy(entry => entry.Value.At).ThenBy(entry => entry.Key, StringComparer.Ordinal)
+                .Select((entry, index) => $"{index + 1}:{entry.Key}={board.ScoreOf(entry.Value.Key)}").ToList();
+            Assert.Equal(string.Join(" ", expected), await boards.Ranking(board));
+            foreach (var line in expected)
             {
-                model[player] = (score, boards.Clock.GetUtcNow());
+                var player = line.Split(':', '=')[1];
+                var around = await boards.Service.Around(board, BoardPeriod.AllTime, player, 0, None);
+                Assert.Equal(line, $"{around[0].Rank}:{around[0].PlayerId}={around[0].Score}");
             }
-        }
 
-        var expected = model.OrderBy(entry => entry.Value.Score).ThenBy(entry => entry.Value.At).ThenBy(entry => entry.Key, StringComparer.Ordinal)
-            .Select((entry, index) => $"{index + 1}:{entry.Key}={entry.Value.Score}").ToList();
-        Assert.Equal(string.Join(" ", expected), await boards.Ranking(boards.Low));
-        foreach (var line in expected)
-        {
-            var player = line.Split(':', '=')[1];
-            var around = await boards.Service.Around(boards.Low, BoardPeriod.AllTime, player, 0, None);
-            Assert.Equal(line, $"{around[0].Rank}:{around[0].PlayerId}={around[0].Score}");
+            Assert.Equal(model.Count, await boards.Service.Count(board, BoardPeriod.AllTime, None));
         }
     }
 
