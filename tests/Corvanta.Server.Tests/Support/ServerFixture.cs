@@ -15,7 +15,7 @@ public sealed class ServerFixture : IAsyncDisposable
     readonly string? postgres;
     int devices;
 
-    ServerFixture(Engine engine, string dataDir, string? postgres, IReadOnlyDictionary<string, string>? settings)
+    ServerFixture(Engine engine, string dataDir, string? postgres, IReadOnlyDictionary<string, string>? settings, bool overLoopback)
     {
         Engine = engine;
         DataDir = dataDir;
@@ -36,6 +36,10 @@ public sealed class ServerFixture : IAsyncDisposable
                 services.AddSingleton<ISecurityCodeSender>(Mail);
             });
         });
+
+        // Browsers and game clients need a real socket; the other tests talk to the server in memory.
+        if (overLoopback)
+            factory.UseKestrel(0);
         Client = factory.CreateClient();
     }
 
@@ -52,11 +56,14 @@ public sealed class ServerFixture : IAsyncDisposable
 
     public IServiceProvider Services => factory.Services;
 
-    public static async Task<ServerFixture> StartAsync(Engine engine, IReadOnlyDictionary<string, string>? settings = null)
+    /// <summary>The server's address; a loopback socket when started <c>overLoopback</c>.</summary>
+    public Uri Address => Client.BaseAddress!;
+
+    public static async Task<ServerFixture> StartAsync(Engine engine, IReadOnlyDictionary<string, string>? settings = null, bool overLoopback = false)
     {
         var dataDir = Directory.CreateTempSubdirectory("corvanta-server-test-").FullName;
         var postgres = engine == Engine.Postgres ? await TestPostgres.CreateDatabaseAsync() : null;
-        var fixture = new ServerFixture(engine, dataDir, postgres, settings);
+        var fixture = new ServerFixture(engine, dataDir, postgres, settings, overLoopback);
         (await fixture.Client.GetAsync("/health")).EnsureSuccessStatusCode();
         return fixture;
     }
