@@ -6,8 +6,9 @@ namespace Corvanta.Cloud;
 /// <summary>
 /// A game centre whose leaderboards are the server's. Every report is also kept by the local game centre,
 /// which answers it and serves the screens while the account is not signed in or the server cannot be
-/// reached; reports the server did not get wait in the <see cref="CloudOutbox"/> and go once it is back.
-/// Server answers arrive on the main thread after the late frame steps.
+/// reached. Reports go to the server from the <see cref="CloudOutbox"/>, which keeps them until it has them
+/// (after a failure the next try waits <see cref="RetrySeconds"/>). Server answers arrive on the main
+/// thread after the late frame steps.
 /// </summary>
 public sealed class ServerGameCenter : EngineSystem, IGameCenter
 {
@@ -124,30 +125,13 @@ public sealed class ServerGameCenter : EngineSystem, IGameCenter
         return records.ConvertAll(record => new BoardRow(record.Rank, record.Name, record.Score, record.PlayerId == playerId));
     }
 
-    void Send(CloudReport report)
-    {
-        if (client is null || account is null || flushing || !Outbox.IsEmpty)
-        {
-            // Behind reports that wait, a new one waits too, so they reach the server in order.
-            Outbox.Add(report);
-            return;
-        }
-
-        Run(cancel => Deliver(report, cancel), (_, error) =>
-        {
-            if (error is not null)
-            {
-                Outbox.Add(report);
-                nextFlush = Engine.Time.RealTimeSinceStartup + RetrySeconds;
-            }
-        });
-    }
+    // Every report waits in the outbox until the server has it, so a quit or a lost connection loses none.
+    void Send(CloudReport report) => Outbox.Add(report);
 
     void Flush()
     {
         flushing = true;
         var waiting = Outbox.Entries.ToList();
-        Log.Write($"ServerGameCenter: sending {waiting.Count} reports that waited for the server.");
         Run(async cancel =>
         {
             var sent = new List<CloudReport>();
@@ -159,22 +143,23 @@ public sealed class ServerGameCenter : EngineSystem, IGameCenter
                 }
                 catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
                 {
-                    break;
+                    return (Sent: sent, Failed: true);
                 }
 
                 sent.Add(report);
             }
 
-            return sent;
-        }, (sent, _) =>
+            return (Sent: sent, Failed: false);
+        }, (outcome, _) =>
         {
             flushing = false;
-            foreach (var report in sent ?? [])
+            foreach (var report in outcome.Sent ?? [])
             {
                 Outbox.Remove(report);
             }
 
-            if (!Outbox.IsEmpty)
+            // What was reported meanwhile goes at the next frame, unless the server just failed.
+            if (outcome.Sent is null || outcome.Failed)
             {
                 nextFlush = Engine.Time.RealTimeSinceStartup + RetrySeconds;
             }

@@ -29,6 +29,9 @@ public static class GlobalBoardScreen
         scenes.LoadScene(SceneName, LoadSceneMode.Additive);
     }
 
+    /// <summary>The open screen's contents, or none while it is closed.</summary>
+    public static GlobalBoardView? Open => SceneObject.Find(SceneName)?.GetComponent<GlobalBoardView>();
+
     sealed class Request
     {
         public IReadOnlyList<string> Titles { get; set; } = [];

@@ -9,7 +9,7 @@ namespace Platform;
 /// answer. Rows are laid out in three aligned columns; an answer that arrives for an earlier choice, or after
 /// the screen has closed, is dropped.
 /// </summary>
-internal sealed class GlobalBoardView : Component
+public sealed class GlobalBoardView : Component
 {
     const float RowHeight = 34f;
     static readonly Color Backdrop = new(0f, 0f, 0f, 0.65f);
@@ -41,10 +41,10 @@ internal sealed class GlobalBoardView : Component
 
     public bool Weekly { get; private set; }
 
-    /// <summary>The texts of the rows shown, one line per row ("rank|name|score", a gap as "...", or a notice).</summary>
+    /// <summary>The rows shown, one line per row: "rank|name|score" (with "|me" on the player's own), "..." for a gap, or a notice.</summary>
     public IReadOnlyList<string> Lines { get; private set; } = [];
 
-    public static void Build(string sceneName, IReadOnlyList<string> titles, BoardLoader load)
+    internal static void Build(string sceneName, IReadOnlyList<string> titles, BoardLoader load)
     {
         var root = new SceneObject(sceneName, new UIRect(), null);
         root.AddComponent<Canvas>().SortOrder = 900;
@@ -153,7 +153,7 @@ internal sealed class GlobalBoardView : Component
                 }
 
                 Row(row);
-                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{row.Rank}|{row.Name}|{row.Score}"));
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{row.Rank}|{row.Name}|{row.Score}{(row.IsPlayer ? "|me" : string.Empty)}"));
                 previous = row.Rank;
             }
         }
