@@ -16,8 +16,10 @@ public sealed class LeaderboardStore(Database database)
     const string RecordInPeriod = "r.board = @Board AND r.period = @Period";
     const string BoardOrder = "ORDER BY r.sort_key, r.achieved_at, r.player_id";
     const string Reversed = "ORDER BY r.sort_key DESC, r.achieved_at DESC, r.player_id DESC";
-    const string Before = "(r.sort_key < @SortKey OR (r.sort_key = @SortKey AND (r.achieved_at < @At OR (r.achieved_at = @At AND r.player_id < @PlayerId))))";
-    const string After = "(r.sort_key > @SortKey OR (r.sort_key = @SortKey AND (r.achieved_at > @At OR (r.achieved_at = @At AND r.player_id > @PlayerId))))";
+
+    // Row values, which both engines read straight off the rank index.
+    const string Before = "(r.sort_key, r.achieved_at, r.player_id) < (@SortKey, @At, @PlayerId)";
+    const string After = "(r.sort_key, r.achieved_at, r.player_id) > (@SortKey, @At, @PlayerId)";
     const int RaceRetries = 8;
 
     /// <summary>Keeps <paramref name="score"/> as the player's record when it beats the one held; true when it did.</summary>
@@ -111,7 +113,7 @@ public sealed class LeaderboardStore(Database database)
     {
         var betterBuckets = await connection.ExecuteScalarAsync<long>($"SELECT COALESCE(SUM(records), 0) FROM leaderboard_bucket_counts WHERE {InPeriod} AND bucket < @Bucket", position);
         var betterInBucket = await connection.ExecuteScalarAsync<long>($"SELECT COALESCE(SUM(records), 0) FROM leaderboard_score_counts WHERE {InPeriod} AND sort_key >= @BucketStart AND sort_key < @SortKey", position);
-        var tiedFirst = await connection.ExecuteScalarAsync<long>($"SELECT COUNT(*) FROM leaderboard_records WHERE {InPeriod} AND sort_key = @SortKey AND (achieved_at < @At OR (achieved_at = @At AND player_id < @PlayerId))", position);
+        var tiedFirst = await connection.ExecuteScalarAsync<long>($"SELECT COUNT(*) FROM leaderboard_records WHERE {InPeriod} AND sort_key = @SortKey AND (achieved_at, player_id) < (@At, @PlayerId)", position);
         return betterBuckets + betterInBucket + tiedFirst + 1;
     }
 
