@@ -30,9 +30,6 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService
 
     public UserProfile Profile => cloudProfile;
 
-    /// <summary>Told when the account changes under a running game (a password login); the inventory follows it.</summary>
-    public event Action<ServerCloudService>? AccountChanged;
-
     public void Initialize(Type type, IReadOnlyDictionary<string, string>? setup) => InitializeOnce(() => CloudService.CallInitializeSucceeded(this));
 
     public void LoginWithSocialService(ISocialService socialService, Action<LoginResult>? resultCallback, Action<ServiceError>? errorCallback)
@@ -109,7 +106,7 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService
             // username account stays there and reaches this one for this run only.
             Call(HttpMethod.Post, "/v1/account/devices", new { deviceId = credentials.DeviceId, deviceSecret = credentials.DeviceSecret }, false, _ => { }, _ => { });
             LoggedIn(session.AccountId, session.DisplayName, credentials.DeviceId, null);
-            AccountChanged?.Invoke(this);
+            Inventory.Connect(this);
             resultCallback?.Invoke(session.Username ?? username);
         }, failure => errorCallback?.Invoke(failure.Error));
     }
@@ -158,6 +155,14 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService
                 items.Add(new CloudItem(item.GetProperty("itemId").GetString() ?? "", item.GetProperty("storeId").GetString() ?? "", item.GetProperty("count").GetInt32()));
             resultCallback?.Invoke(new CloudInventoryResult(currencies, items));
         }, errorCallback);
+
+    // The pending changes live in the inventory file; without this a change made since the last save would
+    // be lost at quit and never reach the server.
+    protected override void OnApplicationQuit()
+    {
+        if (Inventory.Current is { Id.Length: > 0 } inventory)
+            inventory.SaveState(inventory.Id);
+    }
 
     void ChangeCurrency(string currency, int amount, string way, Action<CloudUserCurrencyResult>? resultCallback, Action<ServiceError>? errorCallback) =>
         Call(HttpMethod.Post, "/v1/wallet/currencies/" + Uri.EscapeDataString(currency) + "/" + way, new { amount }, true, answer =>
