@@ -162,6 +162,7 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService
     {
         if (Inventory.Current is { Id.Length: > 0 } inventory)
             inventory.SaveState(inventory.Id);
+        Connection?.Close();
     }
 
     void ChangeCurrency(string currency, int amount, string way, Action<CloudUserCurrencyResult>? resultCallback, Action<ServiceError>? errorCallback) =>

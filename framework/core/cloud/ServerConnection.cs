@@ -6,8 +6,9 @@ namespace Corvanta.Cloud;
 /// <summary>
 /// The framework's line to its server. Calls run on a worker; their answers wait in a queue until
 /// <see cref="DeliverAnswers"/> hands them over on the main thread, in the frame step of the server services.
-/// A call without an answer (no server, a dropped connection, a 5xx) is sent again with the same request id a few
-/// times, so the server applies it once; a session that expired is renewed by signing the device in again.
+/// Calls go one at a time, in the order they were made. A call without an answer (no server, a dropped connection,
+/// a 5xx) is sent again with the same request id a few times, so the server applies it once; a session that expired
+/// is renewed by signing the device in again.
 /// </summary>
 public sealed class ServerConnection(ServerTransport transport)
 {
@@ -15,9 +16,12 @@ public sealed class ServerConnection(ServerTransport transport)
 
     readonly ConcurrentQueue<Action> answers = new();
     readonly SemaphoreSlim signingIn = new(1, 1);
+    readonly SemaphoreSlim oneAtATime = new(1, 1);
+    readonly CancellationTokenSource closing = new();
     readonly Lock sessionLock = new();
     ServerSession? session;
     DeviceCredentials? device;
+    int inFlight;
 
     /// <summary>The pauses before each repeat of a call that got no answer.</summary>
     public IReadOnlyList<TimeSpan> RetryDelays { get; init; } = [TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)];
@@ -50,6 +54,12 @@ public sealed class ServerConnection(ServerTransport transport)
         Run(() => CallAsync(method, path, body, requestId), answered, failed);
     }
 
+    /// <summary>Ends the line at the end of a run: calls not yet sent are dropped, and no callback runs any more.</summary>
+    public void Close() => closing.Cancel();
+
+    /// <summary>Calls made whose callbacks have not run yet.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
+
     /// <summary>Hands the answers that arrived since the last frame to their callbacks, in arrival order.</summary>
     public void DeliverAnswers()
     {
@@ -57,22 +67,57 @@ public sealed class ServerConnection(ServerTransport transport)
             deliver();
     }
 
-    void Run<T>(Func<Task<T>> work, Action<T> answered, Action<ServerFailure> failed) => _ = Task.Run(async () =>
+    void Run<T>(Func<Task<T>> work, Action<T> answered, Action<ServerFailure> failed)
+    {
+        Interlocked.Increment(ref inFlight);
+        _ = Task.Run(async () =>
+        {
+            // One call at a time, in the order they were made: the answers then arrive in the order the server
+            // applied them, so a read of the inventory never lands after a later change and undoes it.
+            try
+            {
+                await oneAtATime.WaitAsync(closing.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+
+            try
+            {
+                var result = await work().ConfigureAwait(false);
+                Deliver(() => answered(result));
+            }
+            catch (OperationCanceledException) when (closing.IsCancellationRequested)
+            {
+                // The run has ended; nobody is left to receive the answer.
+            }
+            catch (ServerFailure failure)
+            {
+                Deliver(() => failed(failure));
+            }
+            catch (Exception error)
+            {
+                // Whatever went wrong, the caller hears of it, so that nothing waits forever.
+                var failure = new ServerFailure(new ServiceError(ServiceErrorCode.Unknown, error.Message), false);
+                Deliver(() => failed(failure));
+            }
+            finally
+            {
+                oneAtATime.Release();
+            }
+        });
+    }
+
+    void Deliver(Action callback) => answers.Enqueue(() =>
     {
         try
         {
-            var result = await work().ConfigureAwait(false);
-            answers.Enqueue(() => answered(result));
+            callback();
         }
-        catch (ServerFailure failure)
+        finally
         {
-            answers.Enqueue(() => failed(failure));
-        }
-        catch (Exception error)
-        {
-            // Whatever went wrong, the caller hears of it, so that nothing waits forever.
-            var failure = new ServerFailure(new ServiceError(ServiceErrorCode.Unknown, error.Message), false);
-            answers.Enqueue(() => failed(failure));
+            Interlocked.Decrement(ref inFlight);
         }
     });
 
@@ -119,20 +164,20 @@ public sealed class ServerConnection(ServerTransport transport)
             ServerAnswer answer;
             try
             {
-                answer = await transport.SendAsync(method, path, json, token, requestId, CancellationToken.None).ConfigureAwait(false);
+                answer = await transport.SendAsync(method, path, json, token, requestId, closing.Token).ConfigureAwait(false);
             }
-            catch (Exception error) when (error is HttpRequestException or TaskCanceledException or IOException)
+            catch (Exception error) when (!closing.IsCancellationRequested && error is HttpRequestException or TaskCanceledException or IOException)
             {
                 if (attempt < RetryDelays.Count)
                 {
-                    await Task.Delay(RetryDelays[attempt]).ConfigureAwait(false);
+                    await Task.Delay(RetryDelays[attempt], closing.Token).ConfigureAwait(false);
                     continue;
                 }
                 throw new ServerFailure(ServerErrors.Unreachable(error.Message), false);
             }
             if (answer.Status >= 500 && attempt < RetryDelays.Count)
             {
-                await Task.Delay(RetryDelays[attempt]).ConfigureAwait(false);
+                await Task.Delay(RetryDelays[attempt], closing.Token).ConfigureAwait(false);
                 continue;
             }
             if (answer.RenewedToken is { } renewed && Session is { } current && current.Token == token)

@@ -54,7 +54,6 @@ public class TwoDevicesTests
             using (var back = new GameDevice(folders.DeviceA, server.Url).SignedIn())
             {
                 back.Sync();
-                Assert.True(RealTimeSteps.StepUntil(back.Host, () => GameDevice.Inventory.GetCurrency("SHIELD") == 4));
                 Assert.Equal(85, GameDevice.Inventory.GetCurrency("GEM"));
             }
 

@@ -54,15 +54,16 @@ public sealed class GameDevice : IDisposable
         return this;
     }
 
-    /// <summary>One timed update, then frames until every pending change has gone (or <paramref name="until"/> holds).</summary>
+    /// <summary>One timed update, then frames until every pending change has gone and every answer is in (or <paramref name="until"/> holds).</summary>
     public void Sync(Func<bool>? until = null)
     {
         ServiceManager.Instance!.UpdateInventory();
-        Assert.True(RealTimeSteps.StepUntil(Host, until ?? NothingPending), "the sync did not finish:\n" + string.Join("\n", Host.Log.TakeLast(15)));
+        Assert.True(RealTimeSteps.StepUntil(Host, until ?? Settled), "the sync did not finish:\n" + string.Join("\n", Host.Log.TakeLast(15)));
     }
 
-    public static bool NothingPending() =>
-        Inventory.GetCurrencyCodes().All(id => Inventory.GetCurrencyUsed(id) == 0) && Inventory.GetItemCodes().All(id => Inventory.GetItemUsed(id) == 0);
+    /// <summary>Nothing pending and nothing under way, so that no later answer changes the inventory.</summary>
+    public bool Settled() => Connection.InFlight == 0
+        && Inventory.GetCurrencyCodes().All(id => Inventory.GetCurrencyUsed(id) == 0) && Inventory.GetItemCodes().All(id => Inventory.GetItemUsed(id) == 0);
 
     /// <summary>Whether a line of the log starts with <paramref name="text"/>.</summary>
     public bool Logged(string text) => Host.Log.Any(line => line.Text.StartsWith(text, StringComparison.Ordinal));
