@@ -7,6 +7,7 @@ namespace Corvanta.Server.Tests.Support;
 public sealed class ServerProcess : IDisposable
 {
     readonly Process process;
+    bool disposed;
 
     ServerProcess(Process process, Uri url)
     {
@@ -68,6 +69,9 @@ public sealed class ServerProcess : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+            return;
+        disposed = true;
         Kill();
         process.Dispose();
     }
