@@ -1,14 +1,14 @@
-using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.Json;
 using Platform;
 
 namespace Corvanta.Cloud;
 
 /// <summary>
-/// A game centre whose leaderboards are the server's. Every report is also kept by the local game centre,
-/// which answers it and serves the screens while the account is not signed in or the server cannot be
-/// reached. Reports go to the server from the <see cref="CloudOutbox"/>, which keeps them until it has them
-/// (after a failure the next try waits <see cref="RetrySeconds"/>). Server answers arrive on the main
-/// thread after the late frame steps.
+/// A game centre whose leaderboards are the server's, signed in as the account of the server connection.
+/// Every report is also kept by the local game centre, which answers it and serves the screens while no
+/// session is open or the server cannot be reached. Reports go to the server from the <see cref="CloudOutbox"/>,
+/// which keeps them until the server has them (after a failure the next try waits <see cref="RetrySeconds"/>).
 /// </summary>
 public sealed class ServerGameCenter : EngineSystem, IGameCenter
 {
@@ -18,42 +18,38 @@ public sealed class ServerGameCenter : EngineSystem, IGameCenter
     /// <summary>Seconds of real time between attempts to send what waits while the server cannot be reached.</summary>
     public const float RetrySeconds = 30f;
 
-    static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(10);
+    static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web) { MaxDepth = 16 };
 
-    readonly ConcurrentQueue<Action> answers = new();
-    readonly CancellationTokenSource shutdown = new();
-    CloudBoardsClient? client;
-    GameCenterPlayer? account;
-    bool flushing;
+    ServerConnection? connection;
+    ServerSession? session;
+    GameCenterPlayer? player;
+    int sending;
     float nextFlush;
 
     public CloudOutbox Outbox { get; private set; } = null!;
 
-    public GameCenterPlayer? LocalPlayer => account ?? Local.LocalPlayer;
+    /// <summary>The account's player while a session is open; the local game centre's otherwise.</summary>
+    public GameCenterPlayer? LocalPlayer => Account() ?? Local.LocalPlayer;
 
     LocalGameCenter Local => Engine.System<LocalGameCenter>();
 
-    /// <summary>The server's API; until it is handed in, everything stays local.</summary>
-    public void Connect(CloudBoardsClient api) => client = api;
-
-    /// <summary>The account is signed in: from now on the server gets the reports, beginning with those that wait.</summary>
-    public void SignIn(string playerId, string name)
+    /// <summary>The line to the server; until it is handed in, everything stays local.</summary>
+    public void Connect(ServerConnection line)
     {
-        account = new GameCenterPlayer { Id = playerId, UserName = name, IsAuthenticated = true };
-        nextFlush = 0f;
+        connection = line;
 
-        // The local game centre keeps every report too, so it must be signed in as well.
+        // The local game centre keeps every report too, so it signs in as well.
         Local.Authenticate(static _ => { });
     }
 
-    public void SignOut() => account = null;
-
-    public void Authenticate(Action<bool> answer) => Local.Authenticate(signedIn => answer?.Invoke(signedIn || account is not null));
+    public void Authenticate(Action<bool> answer) => Local.Authenticate(signedIn => answer?.Invoke(signedIn || Account() is not null));
 
     public void ReportScore(string leaderboardId, long score, Action<bool> answer)
     {
         Local.ReportScore(leaderboardId, score, answer);
-        Send(new CloudReport(true, leaderboardId, score));
+
+        // Every report waits in the outbox until the server has it, so a quit or a lost connection loses none.
+        Outbox.Add(new CloudReport(true, leaderboardId, score));
     }
 
     public void ReportProgress(string achievementId, double percent, Action<bool> answer)
@@ -61,30 +57,27 @@ public sealed class ServerGameCenter : EngineSystem, IGameCenter
         Local.ReportProgress(achievementId, percent, answer);
         if (double.IsFinite(percent))
         {
-            Send(new CloudReport(false, achievementId, Math.Clamp(percent, 0, 100)));
+            Outbox.Add(new CloudReport(false, achievementId, Math.Clamp(percent, 0, 100)));
         }
     }
 
     /// <summary>The server's boards when they can be had; the local screen otherwise.</summary>
     public void ShowLeaderboards()
     {
-        if (client is not { } api || account is not { } player)
+        if (connection is not { } line || Account() is not { } me)
         {
             Local.ShowLeaderboards();
             return;
         }
 
-        Run(api.Boards, (boards, error) =>
+        line.Call(HttpMethod.Get, "/v1/leaderboards", null, false, answer =>
         {
-            if (boards is null)
-            {
-                Log.Write($"ServerGameCenter: the server's leaderboards cannot be had ({error?.Message}); the local ones are shown.");
-                Local.ShowLeaderboards();
-                return;
-            }
-
-            GlobalBoardScreen.Show(boards.ConvertAll(board => board.Title), (index, weekly, answer) =>
-                Run(cancel => Rows(api, boards[index].Id, weekly, player.Id, cancel), (rows, _) => answer(rows)));
+            var boards = answer.Deserialize<List<CloudBoard>>(Json) ?? [];
+            GlobalBoardScreen.Show(boards.ConvertAll(board => board.Title), (index, weekly, rows) => Rows(line, boards[index].Id, weekly, me.Id, rows));
+        }, failure =>
+        {
+            Log.Write($"ServerGameCenter: the server's leaderboards cannot be had ({failure.Error.ErrorMessage}); the local ones are shown.");
+            Local.ShowLeaderboards();
         });
     }
 
@@ -92,123 +85,90 @@ public sealed class ServerGameCenter : EngineSystem, IGameCenter
 
     protected override void OnAttach() => Outbox = new CloudOutbox();
 
-    protected override void OnDetach() => shutdown.Cancel();
-
     protected override void LateFrame()
     {
-        while (answers.TryDequeue(out var answer))
+        connection?.DeliverAnswers();
+        if (sending == 0 && Account() is not null && !Outbox.IsEmpty && Engine.Time.RealTimeSinceStartup >= nextFlush)
         {
-            answer();
-        }
-
-        if (!flushing && account is not null && client is not null && !Outbox.IsEmpty && Engine.Time.RealTimeSinceStartup >= nextFlush)
-        {
-            Flush();
+            Flush(connection!);
         }
     }
 
     /// <summary>The top of the board, then the player's neighbourhood when the player is not in it.</summary>
-    static async Task<IReadOnlyList<BoardRow>> Rows(CloudBoardsClient api, string board, bool weekly, string playerId, CancellationToken cancel)
+    static void Rows(ServerConnection line, string board, bool weekly, string playerId, Action<IReadOnlyList<BoardRow>?> answer)
     {
-        var records = await api.Top(board, weekly, TopCount, cancel);
-        if (!records.Exists(record => record.PlayerId == playerId))
+        var path = string.Create(CultureInfo.InvariantCulture, $"/v1/leaderboards/{Uri.EscapeDataString(board)}");
+        var period = weekly ? "week" : "all";
+        line.Call(HttpMethod.Get, string.Create(CultureInfo.InvariantCulture, $"{path}?period={period}&count={TopCount}"), null, false, top =>
         {
-            foreach (var record in await api.AroundMe(board, weekly, NeighbourSpan, cancel))
+            var records = Records(top);
+            if (records.Exists(record => record.PlayerId == playerId))
             {
-                if (record.Rank > records.Count)
-                {
-                    records.Add(record);
-                }
+                answer(Shown(records, playerId));
+                return;
             }
-        }
 
-        return records.ConvertAll(record => new BoardRow(record.Rank, record.Name, record.Score, record.PlayerId == playerId));
+            line.Call(HttpMethod.Get, string.Create(CultureInfo.InvariantCulture, $"{path}/around-me?period={period}&span={NeighbourSpan}"), null, false, around =>
+            {
+                records.AddRange(Records(around).FindAll(record => record.Rank > records.Count));
+                answer(Shown(records, playerId));
+            }, _ => answer(Shown(records, playerId)));
+        }, _ => answer(null));
     }
 
-    // Every report waits in the outbox until the server has it, so a quit or a lost connection loses none.
-    void Send(CloudReport report) => Outbox.Add(report);
+    static List<CloudRecord> Records(JsonElement page) =>
+        page.TryGetProperty("records", out var records) ? records.Deserialize<List<CloudRecord>>(Json) ?? [] : [];
 
-    void Flush()
+    static List<BoardRow> Shown(List<CloudRecord> records, string playerId) =>
+        records.ConvertAll(record => new BoardRow(record.Rank, record.Name, record.Score, record.PlayerId == playerId));
+
+    /// <summary>Sends what waits, in order; each report leaves the outbox once the server has it or refused it for good.</summary>
+    void Flush(ServerConnection line)
     {
-        flushing = true;
-        var waiting = Outbox.Entries.ToList();
-        Run(async cancel =>
+        foreach (var report in Outbox.Entries.ToList())
         {
-            var sent = new List<CloudReport>();
-            foreach (var report in waiting)
+            sending++;
+            var (path, body) = report.IsScore
+                ? ($"/v1/leaderboards/{Uri.EscapeDataString(report.Id)}/scores", (object)new { score = (long)report.Value })
+                : ($"/v1/achievements/{Uri.EscapeDataString(report.Id)}/progress", new { percent = report.Value });
+            line.Call(HttpMethod.Post, path, body, false, _ =>
             {
-                try
-                {
-                    await Deliver(report, cancel);
-                }
-                catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
-                {
-                    return (Sent: sent, Failed: true);
-                }
-
-                sent.Add(report);
-            }
-
-            return (Sent: sent, Failed: false);
-        }, (outcome, _) =>
-        {
-            flushing = false;
-            foreach (var report in outcome.Sent ?? [])
-            {
+                sending--;
                 Outbox.Remove(report);
-            }
-
-            // What was reported meanwhile goes at the next frame, unless the server just failed.
-            if (outcome.Sent is null || outcome.Failed)
+            }, failure =>
             {
-                nextFlush = Engine.Time.RealTimeSinceStartup + RetrySeconds;
-            }
-        });
-    }
-
-    /// <summary>Sends one report; one the server refuses for good is logged and counts as delivered.</summary>
-    async Task<bool> Deliver(CloudReport report, CancellationToken cancel)
-    {
-        try
-        {
-            if (report.IsScore)
-            {
-                await client!.ReportScore(report.Id, (long)report.Value, cancel);
-            }
-            else
-            {
-                await client!.ReportProgress(report.Id, report.Value, cancel);
-            }
-
-            return true;
-        }
-        catch (CloudRefusedException refused)
-        {
-            answers.Enqueue(() => Log.Write($"ServerGameCenter: {refused.Message}"));
-            return false;
+                sending--;
+                if (IsFinal(failure))
+                {
+                    Log.Write($"ServerGameCenter: the server refused {path}: {failure.Error.ErrorMessage}");
+                    Outbox.Remove(report);
+                }
+                else
+                {
+                    nextFlush = Engine.Time.RealTimeSinceStartup + RetrySeconds;
+                }
+            });
         }
     }
 
-    /// <summary>Runs a server call off the main thread and hands its result, or its failure, to <paramref name="done"/> on it.</summary>
-    void Run<T>(Func<CancellationToken, Task<T>> call, Action<T?, Exception?> done)
-    {
-        var token = shutdown.Token;
-        _ = Task.Run(async () =>
-        {
-            T? result = default;
-            Exception? failure = null;
-            try
-            {
-                using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
-                limit.CancelAfter(CallTimeout);
-                result = await call(limit.Token);
-            }
-            catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
-            {
-                failure = error;
-            }
+    /// <summary>A refusal that sending again would not change: the server answered, and not "later" or "sign in again".</summary>
+    static bool IsFinal(ServerFailure failure) => failure.ReachedServer
+        && failure.Error.ErrorCode is not (ServiceErrorCode.RateLimitExceeded or ServiceErrorCode.NotLoggedIn or ServiceErrorCode.ExpiredAuthToken or ServiceErrorCode.InvalidSessionTicket);
 
-            answers.Enqueue(() => done(result, failure));
-        }, token);
+    /// <summary>The account's player, made once per session.</summary>
+    GameCenterPlayer? Account()
+    {
+        if (connection?.Session is not { } current)
+        {
+            return null;
+        }
+
+        if (!ReferenceEquals(current, session))
+        {
+            session = current;
+            player = new GameCenterPlayer { Id = current.AccountId, UserName = current.DisplayName, IsAuthenticated = true };
+        }
+
+        return player;
     }
 }

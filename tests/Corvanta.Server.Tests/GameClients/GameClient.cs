@@ -1,37 +1,49 @@
+using System.Text.Json;
 using Corvanta.Cloud;
 using Corvanta.Gamer;
-using Corvanta.Server.Accounts;
+using Corvanta.Server.Catalog;
+using Corvanta.Server.Leaderboards;
+using Corvanta.Server.Tests.Support;
 using Platform;
 
 namespace Corvanta.Server.Tests.GameClients;
 
 /// <summary>
-/// One installation of a game on the headless host: its own data folder, signed in to the server with its
-/// account's session, reporting through the social game service to the server-backed game centre. A new
-/// client on the same folder is the same installation started again.
+/// A <see cref="GameDevice"/> that also plays: the game's gamer settings, the social game service, and the
+/// game centre backed by the server through the device's connection. A new client on the same folder is the
+/// same installation started again.
 /// </summary>
 internal sealed class GameClient : IDisposable
 {
-    readonly HttpClient http;
+    static readonly GamerSettings Settings = JsonSerializer.Deserialize<GamerSettings>(File.ReadAllText(LeaderboardServices.GamerSettingsPath), ServerCatalog.Options)!;
 
-    public GameClient(string dataFolder, Uri server, SessionAnswer session)
+    public GameClient(string dataFolder, Uri server)
     {
-        Host = new HeadlessHost(dataFolder, [AppContext.BaseDirectory]);
-        http = new HttpClient { BaseAddress = server, Timeout = TimeSpan.FromSeconds(5) };
-        Center = Host.Engine.System<ServerGameCenter>();
-        Center.Connect(new CloudBoardsClient(http, () => session.Token));
-        Center.SignIn(session.AccountId, session.DisplayName);
+        Device = new GameDevice(dataFolder, server);
+        Device.Host.Engine.Resources.Register(GamerSettings.AssetName, Settings);
+        Center = Device.Host.Engine.System<ServerGameCenter>();
+        Center.Connect(Device.Connection);
         GameCenter.Current = Center;
-        Service = new SceneObject("Services").AddComponent<SocialGameService>();
-        Service.Login(null, null);
-        Host.Steps(3);
+        Service = new SceneObject("Gamer").AddComponent<SocialGameService>();
+        Device.SignedIn();
     }
 
-    public HeadlessHost Host { get; }
+    public GameDevice Device { get; }
+
+    public HeadlessHost Host => Device.Host;
 
     public ServerGameCenter Center { get; }
 
     public SocialGameService Service { get; }
+
+    /// <summary>Gives the account the name other players see.</summary>
+    public GameClient Named(string name)
+    {
+        var renamed = false;
+        Device.Connection.Call(HttpMethod.Put, "/v1/account/display-name", new { displayName = name }, false, _ => renamed = true, failure => Assert.Fail(failure.Error.ErrorMessage));
+        Assert.True(RealTimeSteps.StepUntil(Host, () => renamed), "the account is renamed");
+        return this;
+    }
 
     /// <summary>A round's score reported as the result screen does, once the game centre has answered and kept it.</summary>
     public void Play(string board, int score)
@@ -64,9 +76,5 @@ internal sealed class GameClient : IDisposable
         return view.Lines;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        http.Dispose();
-    }
+    public void Dispose() => Device.Dispose();
 }

@@ -1,3 +1,4 @@
+using Corvanta.Server.Tests.EndToEnd;
 using Corvanta.Server.Tests.Support;
 using Platform;
 using Scenewright.Tests.Window;
@@ -6,25 +7,23 @@ using Engine = Corvanta.Server.Tests.Support.Engine;
 namespace Corvanta.Server.Tests.GameClients;
 
 /// <summary>The game centre's global board in the real window, read back and saved as a PNG file.</summary>
-[Collection(GameClientCollection.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class GlobalBoardWindowTests : IDisposable
 {
     static readonly string Shots = Path.Combine(Path.GetTempPath(), "corvanta-screenshots");
-    readonly string folders = Directory.CreateTempSubdirectory("corvanta-clients-").FullName;
+    readonly TestFolders folders = new();
 
-    public void Dispose() => Directory.Delete(folders, recursive: true);
+    public void Dispose() => folders.Dispose();
 
     [WindowFact]
     public async Task ThePlayersOwnRowStandsOutOnTheBoardOfTwoPlayers()
     {
         await using var server = await ServerFixture.StartAsync(Engine.Sqlite, overLoopback: true);
         var ann = await server.NewDeviceAsync();
-        var bob = await server.NewDeviceAsync();
         await GameClientTests.Rename(ann, "Ann");
-        await GameClientTests.Rename(bob, "Bob");
         await GameClientTests.Report(ann, "Easy", 12);
 
-        using var client = new GameClient(Path.Combine(folders, "bob"), server.Address, bob.Session with { DisplayName = "Bob" });
+        using var client = new GameClient(folders.DeviceA, server.Address).Named("Bob");
         client.Play("Easy", 20);
         client.WaitForOutbox();
         Texture? frame = null;
