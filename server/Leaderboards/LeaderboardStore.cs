@@ -22,6 +22,14 @@ public sealed class LeaderboardStore(Database database)
     const string After = "(r.sort_key, r.achieved_at, r.player_id) > (@SortKey, @At, @PlayerId)";
     const int RaceRetries = 8;
 
+    // One round trip each: the records in better buckets, the better keys of the player's bucket, and the ties that got there first.
+    const string RankQuery = $"""
+        SELECT (SELECT COALESCE(SUM(records), 0) FROM leaderboard_bucket_counts WHERE {InPeriod} AND bucket < @Bucket)
+             + (SELECT COALESCE(SUM(records), 0) FROM leaderboard_score_counts WHERE {InPeriod} AND sort_key >= @BucketStart AND sort_key < @SortKey)
+             + (SELECT COUNT(*) FROM leaderboard_records WHERE {InPeriod} AND sort_key = @SortKey AND (achieved_at, player_id) < (@At, @PlayerId))
+             + 1
+        """;
+
     /// <summary>Keeps <paramref name="score"/> as the player's record when it beats the one held; true when it did.</summary>
     public async Task<bool> Report(BoardDefinition board, string period, string playerId, long score, DateTimeOffset at, CancellationToken cancel)
     {
@@ -58,7 +66,7 @@ public sealed class LeaderboardStore(Database database)
             }
 
             var position = new { Board = board.Id, Period = period, own.SortKey, own.At, own.PlayerId, Count = span, Bucket = board.Bucket(own.SortKey), BucketStart = board.Bucket(own.SortKey) << board.BucketShift };
-            var rank = await Rank(connection, position);
+            var rank = await connection.ExecuteScalarAsync<long>(RankQuery, position);
             var above = (await connection.QueryAsync<Row>($"SELECT {Columns} FROM {Records} WHERE {RecordInPeriod} AND {Before} {Reversed} LIMIT @Count", position)).AsList();
             var below = (await connection.QueryAsync<Row>($"SELECT {Columns} FROM {Records} WHERE {RecordInPeriod} AND {After} {BoardOrder} LIMIT @Count", position)).AsList();
             above.Reverse();
@@ -107,14 +115,6 @@ public sealed class LeaderboardStore(Database database)
         await connection.ExecuteAsync("INSERT INTO leaderboard_score_counts (board, period, sort_key, records) VALUES (@Board, @Period, @SortKey, 1) ON CONFLICT (board, period, sort_key) DO UPDATE SET records = leaderboard_score_counts.records + 1", counted, transaction);
         await connection.ExecuteAsync("INSERT INTO leaderboard_bucket_counts (board, period, bucket, records) VALUES (@Board, @Period, @Bucket, 1) ON CONFLICT (board, period, bucket) DO UPDATE SET records = leaderboard_bucket_counts.records + 1", counted, transaction);
         return true;
-    }
-
-    static async Task<long> Rank(DbConnection connection, object position)
-    {
-        var betterBuckets = await connection.ExecuteScalarAsync<long>($"SELECT COALESCE(SUM(records), 0) FROM leaderboard_bucket_counts WHERE {InPeriod} AND bucket < @Bucket", position);
-        var betterInBucket = await connection.ExecuteScalarAsync<long>($"SELECT COALESCE(SUM(records), 0) FROM leaderboard_score_counts WHERE {InPeriod} AND sort_key >= @BucketStart AND sort_key < @SortKey", position);
-        var tiedFirst = await connection.ExecuteScalarAsync<long>($"SELECT COUNT(*) FROM leaderboard_records WHERE {InPeriod} AND sort_key = @SortKey AND (achieved_at, player_id) < (@At, @PlayerId)", position);
-        return betterBuckets + betterInBucket + tiedFirst + 1;
     }
 
     static List<RankedRecord> Ranked(BoardDefinition board, List<Row> rows, long firstRank) =>
