@@ -5,8 +5,9 @@ using Platform;
 
 /// <summary>
 /// The framework's services on one object of the launch screen: the service manager with the local user,
-/// storage and social game services. The manager keeps the object alive, fills the registries and logs in
-/// as "CVLoginSettings" says; on a later visit of the launch screen the new object removes itself.
+/// storage and social game services, and the framework's UI that answers them. The manager keeps the object
+/// alive, fills the registries and logs in as "CVLoginSettings" says; on a later visit of the launch screen
+/// the new object removes itself.
 /// </summary>
 internal static class ServiceObject
 {
@@ -19,5 +20,6 @@ internal static class ServiceObject
         services.AddComponent<LocalUserService>();
         services.AddComponent<StorageService>();
         services.AddComponent<SocialGameService>();
+        services.AddComponent<ServiceUI>();
     }
 }
