@@ -23,7 +23,7 @@ using var engine = new Engine(new EngineOptions
     DataFolder = dataFolder,
     ResourceFolders = [Path.Combine(AppContext.BaseDirectory, "Resources")],
 });
-GameSetup.Register(engine);
+GameSetup.Register(engine, ServerChoice.Resolve(launch.Server));
 engine.System<AudioSystem>().Muted = launch.Mute;
 engine.Scenes.LoadScene(GameSetup.FirstScene);
 return WindowHost.RunGame(

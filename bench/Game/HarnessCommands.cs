@@ -28,6 +28,9 @@ internal static class HarnessCommands
             case "leaderboard":
                 exitCode = Server.LeaderboardBench.Run(args[1..]);
                 return true;
+            case "cloud":
+                exitCode = Cloud.CloudBenchmark.Run();
+                return true;
             case "memory":
                 exitCode = PeakMemory.Run();
                 return true;

@@ -51,6 +51,16 @@ public sealed partial class GSSignupPanel : GSPanel
         else if (string.Equals(password, check, StringComparison.Ordinal))
         {
             waitIndicator.Show();
+            // The panel asks for no e-mail address: such an account cannot get a security code.
+            GSLoginPanel.Account?.AddUsernamePassword(username, password, string.Empty, _ =>
+            {
+                waitIndicator.Hide();
+                CloseWhenVisible();
+            }, error =>
+            {
+                waitIndicator.Hide();
+                MessageDialog.Show(null, "SIGNUP ERROR", error.ErrorMessage, ["OK"], null);
+            });
             return;
         }
         else

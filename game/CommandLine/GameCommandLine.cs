@@ -1,7 +1,7 @@
 using System.CommandLine;
 
 /// <summary>
-/// The game's command line: --help, --version, --data-dir DIR, --fullscreen, --windowed and --mute.
+/// The game's command line: --help, --version, --data-dir DIR, --server URL, --fullscreen, --windowed and --mute.
 /// A mistake prints what is wrong and the help, and the game does not start.
 /// </summary>
 public sealed class GameCommandLine
@@ -14,6 +14,12 @@ public sealed class GameCommandLine
     {
         Description = "Keep records, preferences and the log in DIR instead of the usual folder.",
         HelpName = "DIR",
+    };
+
+    readonly Option<string?> server = new("--server")
+    {
+        Description = "Sign in to the Corvanta server at URL and keep the inventory there (remembered; \"none\" forgets it).",
+        HelpName = "URL",
     };
 
     readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen." };
@@ -44,7 +50,16 @@ public sealed class GameCommandLine
                 result.AddError($"--data-dir: \"{value}\" is not a valid path.");
             }
         });
+        server.Validators.Add(static result =>
+        {
+            var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+            if (value != ServerChoice.None && ServerChoice.Parse(value) is null)
+            {
+                result.AddError($"--server: \"{value}\" is not an http or https address.");
+            }
+        });
         root.Options.Add(dataDir);
+        root.Options.Add(server);
         root.Options.Add(fullscreen);
         root.Options.Add(windowed);
         root.Options.Add(mute);
@@ -99,6 +114,7 @@ public sealed class GameCommandLine
         return new LaunchOptions
         {
             DataFolder = folder is null ? null : Path.GetFullPath(folder),
+            Server = result.GetValue(server),
             Fullscreen = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null,
             Mute = result.GetValue(mute),
             Given = string.Join(' ', args.Select(static arg => arg.Contains(' ', StringComparison.Ordinal) ? $"\"{arg}\"" : arg)),

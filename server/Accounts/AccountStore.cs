@@ -119,9 +119,9 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
         database.WriteAsync(async (connection, transaction) =>
         {
             var login = await connection.QueryFirstOrDefaultAsync<LoginRow>(
-                "SELECT username_key, username, account_id, email, password_hash FROM logins WHERE username_key = @key OR email = @email ORDER BY username_key LIMIT 1",
+                "SELECT username_key, username, account_id, email, password_hash FROM logins WHERE username_key = @key OR (email = @email AND email <> '') ORDER BY username_key LIMIT 1",
                 new { key = usernameOrEmail.ToLowerInvariant(), email = usernameOrEmail }, transaction);
-            if (login is null)
+            if (login is not { email.Length: > 0 })
                 return null;
             var code = RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("D6", System.Globalization.CultureInfo.InvariantCulture);
             await connection.ExecuteAsync(

@@ -29,9 +29,12 @@ public static partial class Credentials
         password is { Length: >= MinPassword and <= MaxPassword } ? password
             : throw ApiException.BadRequest(ServiceErrorCode.InvalidPassword, $"A password has {MinPassword} to {MaxPassword} characters.");
 
+    /// <summary>An e-mail address, or "" for none: an account without one cannot get a security code.</summary>
     public static string Email(string? email)
     {
-        if (email is { Length: > 0 and <= 254 } && System.Net.Mail.MailAddress.TryCreate(email, out var address) && address.Address == email)
+        if (string.IsNullOrEmpty(email))
+            return string.Empty;
+        if (email is { Length: <= 254 } && System.Net.Mail.MailAddress.TryCreate(email, out var address) && address.Address == email)
             return email;
         throw ApiException.BadRequest(ServiceErrorCode.InvalidEmailAddress, "Not a valid e-mail address.");
     }

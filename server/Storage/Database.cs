@@ -20,6 +20,7 @@ public sealed class Database(IStorageEngine engine)
     {
         for (var attempt = 1; ; attempt++)
         {
+            using var turn = await engine.WriteTurnAsync(cancellationToken);
             await using var connection = await engine.OpenAsync(cancellationToken);
             await using var transaction = await engine.BeginWriteAsync(connection, cancellationToken);
             try

@@ -11,6 +11,9 @@ public interface IStorageEngine : IAsyncDisposable
     /// <summary>A new connection, already open.</summary>
     Task<DbConnection> OpenAsync(CancellationToken cancellationToken);
 
+    /// <summary>Waits for this process's turn to write, for engines that take one writer at a time; dispose it when the transaction has ended.</summary>
+    ValueTask<IDisposable> WriteTurnAsync(CancellationToken cancellationToken);
+
     /// <summary>Starts a transaction that may write; on SQLite it takes the write lock at once.</summary>
     Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancellationToken);
 

@@ -11,6 +11,7 @@ public sealed class Migrator(IStorageEngine engine, IReadOnlyList<MigrationScrip
         await using var connection = await engine.OpenAsync(cancellationToken);
         foreach (var script in scripts)
         {
+            using var turn = await engine.WriteTurnAsync(cancellationToken);
             await using var transaction = await engine.BeginWriteAsync(connection, cancellationToken);
             await engine.LockMigrationsAsync(connection, transaction, cancellationToken);
             // Inside the lock: two processes creating the table at once collide even with IF NOT EXISTS.

@@ -14,6 +14,9 @@ public sealed class PostgresEngine(string connectionString) : IStorageEngine
 
     public async Task<DbConnection> OpenAsync(CancellationToken cancellationToken) => await dataSource.OpenConnectionAsync(cancellationToken);
 
+    // Row locks order the writers; there is no turn to wait for.
+    public ValueTask<IDisposable> WriteTurnAsync(CancellationToken cancellationToken) => ValueTask.FromResult<IDisposable>(NoTurn.Instance);
+
     public async Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancellationToken) =>
         await ((NpgsqlConnection)connection).BeginTransactionAsync(cancellationToken);
 
@@ -30,4 +33,13 @@ public sealed class PostgresEngine(string connectionString) : IStorageEngine
         exception is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation or PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected };
 
     public ValueTask DisposeAsync() => dataSource.DisposeAsync();
+
+    sealed class NoTurn : IDisposable
+    {
+        public static readonly NoTurn Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
 }

@@ -8,6 +8,7 @@ public sealed class SqliteEngine : IStorageEngine
 {
     const int SqliteConstraint = 19;
     readonly string connectionString;
+    readonly SemaphoreSlim writer = new(1, 1);
 
     public SqliteEngine(string databasePath)
     {
@@ -32,6 +33,14 @@ public sealed class SqliteEngine : IStorageEngine
         return connection;
     }
 
+    // SQLite has one writer at a time; its own wait for a busy database polls in steps of a good part of a
+    // second, so the writers of this process queue here instead. Other processes still meet its busy wait.
+    public async ValueTask<IDisposable> WriteTurnAsync(CancellationToken cancellationToken)
+    {
+        await writer.WaitAsync(cancellationToken);
+        return new Turn(writer);
+    }
+
     public Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancellationToken) =>
         Task.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
 
@@ -45,6 +54,12 @@ public sealed class SqliteEngine : IStorageEngine
     public ValueTask DisposeAsync()
     {
         SqliteConnection.ClearAllPools();
+        writer.Dispose();
         return ValueTask.CompletedTask;
+    }
+
+    sealed class Turn(SemaphoreSlim writer) : IDisposable
+    {
+        public void Dispose() => writer.Release();
     }
 }

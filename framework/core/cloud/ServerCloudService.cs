@@ -11,7 +11,7 @@ namespace Corvanta.Cloud;
 /// succeeds for a device that signed in before (its account is remembered), so the game plays on and the
 /// inventory keeps its pending changes until the server is back.
 /// </summary>
-public sealed class ServerCloudService : ServerServiceComponent, ICloudService
+public sealed class ServerCloudService : ServerServiceComponent, ICloudService, IAccountBackend
 {
     public const string ServiceId = "ServerCloudService";
     public const string AccountPreference = "CVCloudAccount";

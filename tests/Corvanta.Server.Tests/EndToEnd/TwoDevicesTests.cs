@@ -38,7 +38,7 @@ public class TwoDevicesTests
                 Assert.True(RealTimeSteps.StepUntil(second.Host, () => bought));
                 Assert.Equal(90, GameDevice.Inventory.GetCurrency("GEM"));
                 GameDevice.Inventory.SetStatistic("BRICKS", 12);
-                second.Sync(() => second.Logged("ServiceManager.UpdateInventory()"));
+                second.Sync();
             }
 
             server.Kill();
