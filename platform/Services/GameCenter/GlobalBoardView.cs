@@ -13,7 +13,7 @@ public sealed class GlobalBoardView : Component
 {
     const float RowHeight = 34f;
     static readonly Color Backdrop = new(0f, 0f, 0f, 0.65f);
-    static readonly Color PanelColor = new(0.11f, 0.12f, 0.17f, 0.97f);
+    static readonly Color PanelColor = new(0.11f, 0.12f, 0.17f);
     static readonly Color TabColor = new(0.2f, 0.22f, 0.3f);
     static readonly Color ChosenTabColor = new(0.95f, 0.7f, 0.2f);
     static readonly Color RowColor = new(0.88f, 0.9f, 0.95f);
