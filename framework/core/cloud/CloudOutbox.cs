@@ -89,9 +89,14 @@ public sealed class CloudOutbox
 
         try
         {
-            var read = JsonSerializer.Deserialize<List<CloudReport>>(text, new JsonSerializerOptions { MaxDepth = 8 }) ?? [];
-            read.RemoveAll(entry => entry is null || string.IsNullOrEmpty(entry.Id) || !double.IsFinite(entry.Value));
-            return read;
+            var read = JsonSerializer.Deserialize<List<CloudReport?>>(text, new JsonSerializerOptions { MaxDepth = 8 }) ?? [];
+            var usable = read.FindAll(entry => entry is not null && !string.IsNullOrEmpty(entry.Id) && double.IsFinite(entry.Value));
+            if (usable.Count < read.Count)
+            {
+                Log.Error($"CloudOutbox: {read.Count - usable.Count} of the reports kept under {Key} are damaged; they are dropped.");
+            }
+
+            return usable!;
         }
         catch (JsonException error)
         {
