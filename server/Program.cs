@@ -3,12 +3,22 @@ using Corvanta.Server.Hosting;
 var builder = WebApplication.CreateBuilder(args);
 var settings = ServerSettings.From(builder.Configuration);
 builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = RequestBodyCap.MaxBytes);
-builder.Services.AddCorvantaServer(settings, builder.Configuration);
+try
+{
+    builder.Services.AddCorvantaServer(settings, builder.Configuration);
+}
+catch (Exception error) when (error is InvalidOperationException or InvalidDataException)
+{
+    // A settings file or the promotion document that cannot be used: the reason, not a stack trace.
+    Console.Error.WriteLine("The server cannot start: " + error.Message);
+    return 2;
+}
 
 var app = builder.Build();
 app.UseCorvantaServer();
 app.Logger.LogInformation("Data folder: {DataDir}", settings.DataDir);
 app.Run();
+return 0;
 
 /// <summary>The server's entry point, named so that tests can host it in-process.</summary>
 public partial class Program;

@@ -61,6 +61,23 @@ public sealed class LeaderboardApiTests
         Assert.Empty(board.Records);
     }
 
+    [Theory]
+    [InlineData("Ann\u001b[2J")]
+    [InlineData("Ann\r\nBob 99")]
+    [InlineData("Ann\u0000")]
+    public async Task ANameWithControlCharactersNeverReachesTheBoard(string name)
+    {
+        await using var server = await ServerFixture.StartAsync(Engine.Sqlite);
+        var player = await server.NewDeviceAsync();
+        await Rename(player, "Ann");
+        await Report(player, "Easy", 3);
+
+        Assert.Equal(HttpStatusCode.BadRequest, (await player.Http.PutAsync("/v1/account/display-name", new { displayName = name })).StatusCode);
+
+        var board = await ServerFixture.ReadAsync<BoardView>(await server.Client.GetAsync("/v1/leaderboards/Easy"));
+        Assert.Equal("Ann", Assert.Single(board.Records).Name);
+    }
+
     [Fact]
     public async Task AFloodOfReportsIsCutOffPerPlayer()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Corvanta.Server.Promotions;
 
@@ -24,6 +25,25 @@ public sealed class PromotionFilesTests : IDisposable
         var error = Assert.Throws<InvalidDataException>(() => PromotionFiles.Load(data));
         Assert.Contains(Path.Combine(data, "promotions", "promotions.json"), error.Message, StringComparison.Ordinal);
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task TheServerRefusesToStartOnADocumentItCannotServe()
+    {
+        Write("promotions.json", """{"promos": [{"Store": "two"}]}""");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Corvanta.Server.dll"), "--urls", "http://127.0.0.1:0", "--data-dir", data },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        using var server = Process.Start(start)!;
+        var errors = server.StandardError.ReadToEndAsync();
+        await server.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(2, server.ExitCode);
+        Assert.Equal($"The server cannot start: The promotion document {Path.Combine(data, "promotions", "promotions.json")} is not valid: promos[0]: \"Store\" is String, not Number", (await errors).Trim());
     }
 
     [Fact]
