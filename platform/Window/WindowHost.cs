@@ -195,10 +195,12 @@ public sealed class WindowHost : IDisposable
         return renderer.Captured ?? throw new InvalidOperationException("The frame was not drawn, so nothing was captured.");
     }
 
-    /// <summary>One frame: window keys, size and focus, then an engine step (none while minimised).</summary>
+    /// <summary>Whether the window fills its monitor (F11 or Alt+Enter switch it).</summary>
+    public bool IsFullscreen => fullscreen;
+
+    /// <summary>One frame: focus, an engine step (none while minimised), then the window keys the step saw.</summary>
     public void Frame()
     {
-        HandleWindowKeys();
         TrackFocus();
         if (Raylib.IsWindowMinimized())
         {
@@ -220,6 +222,8 @@ public sealed class WindowHost : IDisposable
             screenshotPending = false;
             ScreenCapture.Save(frame, engine.DataFolder, engine.Log);
         }
+
+        HandleWindowKeys();
     }
 
     public void Dispose()
@@ -305,23 +309,28 @@ public sealed class WindowHost : IDisposable
         engine.Step(delta);
     }
 
+    /// <summary>
+    /// The window's own keys, read from the frame's key events rather than the window library's polled state,
+    /// which misses a key pressed and released between two frames (as a quick tap often is).
+    /// </summary>
     void HandleWindowKeys()
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        var input = engine.Input;
+        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        var control = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter)))
         {
             ToggleFullscreen();
         }
 
-        if (control && Raylib.IsKeyPressed(KeyboardKey.M))
+        if (control && input.GetKeyDown(Key.M))
         {
             var audio = engine.System<AudioSystem>();
             audio.Muted = !audio.Muted;
             engine.Log.Write(audio.Muted ? "Sound muted" : "Sound unmuted");
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (input.GetKeyDown(Key.F12))
         {
             screenshotPending = true;
         }

@@ -75,7 +75,8 @@ public sealed partial class Inventory
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
-            Log.Error("Inventory.LoadState() - failed to load: " + error.Message);
+            // A first start: the user has no file yet, and the state begins empty.
+            Log.Write("Inventory.LoadState() - failed to load: " + error.Message);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

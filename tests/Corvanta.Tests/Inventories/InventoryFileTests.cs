@@ -120,14 +120,15 @@ public sealed class InventoryFileTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_is_logged_and_leaves_the_state_empty_for_seeding()
+    public void A_missing_file_is_an_expected_plain_line_and_leaves_the_state_empty_for_seeding()
     {
         var inventory = EmptyInventory();
 
         inventory.LoadState("nobody");
 
         Assert.Empty(inventory.CurrenciesCurr);
-        Assert.Contains(rig.Host.Log, line => line.IsError && line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
+        Assert.Contains(rig.Host.Log, line => !line.IsError && line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Host.Log, line => line.IsError);
         Assert.False(File.Exists(rig.FilePath("nobody")));
     }
 
