@@ -61,6 +61,9 @@ public sealed class ServerGameCenter : EngineSystem, IGameCenter
         }
     }
 
+    /// <summary>The local screens list the declared boards and achievements; the server knows them from its settings.</summary>
+    public void Declare(IReadOnlyList<string> leaderboardIds, IReadOnlyList<string> achievementIds) => Local.Declare(leaderboardIds, achievementIds);
+
     /// <summary>The server's boards when they can be had; the local screen otherwise.</summary>
     public void ShowLeaderboards()
     {
