@@ -84,7 +84,28 @@ public sealed class ServerGameCenter : EngineSystem, IGameCenter
         });
     }
 
-    public void ShowAchievements() => Local.ShowAchievements();
+    /// <summary>
+    /// Every achievement with the account's progress on the server, or on this machine where that is higher
+    /// (a report that still waits); the local screen when the server cannot be had.
+    /// </summary>
+    public void ShowAchievements()
+    {
+        if (connection is not { } line || Account() is null)
+        {
+            Local.ShowAchievements();
+            return;
+        }
+
+        line.Call(HttpMethod.Get, "/v1/achievements", null, false, answer =>
+        {
+            var achievements = answer.Deserialize<List<CloudAchievement>>(Json) ?? [];
+            AchievementListScreen.Show(achievements.ConvertAll(entry => new AchievementRow(entry.Title, Math.Max(entry.Percent, Local.Progress(entry.PlatformId)))));
+        }, failure =>
+        {
+            Log.Write($"ServerGameCenter: the server's achievements cannot be had ({failure.Error.ErrorMessage}); the local ones are shown.");
+            Local.ShowAchievements();
+        });
+    }
 
     protected override void OnAttach() => Outbox = new CloudOutbox();
 

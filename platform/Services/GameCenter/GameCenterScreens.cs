@@ -61,7 +61,7 @@ internal static class GameCenterScreens
         foreach (var achievement in center.AchievementIds)
         {
             var percent = center.Progress(achievement);
-            var state = percent >= 100 ? "complete" : string.Create(CultureInfo.InvariantCulture, $"{percent:0.#} %");
+            var state = AchievementListScreen.State(percent);
             rows.Add(new Row(false, new Cell(achievement, 0f, 0.72f, TextAnchor.MiddleLeft), new Cell(state, 0.72f, 1f, TextAnchor.MiddleRight)));
         }
 

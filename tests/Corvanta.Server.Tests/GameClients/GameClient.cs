@@ -5,6 +5,7 @@ using Corvanta.Server.Catalog;
 using Corvanta.Server.Leaderboards;
 using Corvanta.Server.Tests.Support;
 using Platform;
+using Platform.UI;
 
 namespace Corvanta.Server.Tests.GameClients;
 
@@ -52,6 +53,25 @@ internal sealed class GameClient : IDisposable
         Service.ReportScore(board, score, success => answered = success);
         Assert.True(RealTimeSteps.StepUntil(Host, () => answered is not null), "the game centre answers the report");
         Assert.True(answered, "the report is kept");
+    }
+
+    /// <summary>Progress reported as the result screen does, once the game centre has answered and kept it.</summary>
+    public void Progress(string achievement, float value)
+    {
+        bool? answered = null;
+        Service.ReportProgress(achievement, value, success => answered = success);
+        Assert.True(RealTimeSteps.StepUntil(Host, () => answered is not null), "the game centre answers the report");
+        Assert.True(answered, "the report is kept");
+    }
+
+    /// <summary>The rows of the achievement screen, "title|state" each.</summary>
+    public IReadOnlyList<string> Achievements()
+    {
+        Center.ShowAchievements();
+        Assert.True(RealTimeSteps.StepUntil(Host, () => SceneObject.Find(AchievementListScreen.SceneName) is not null), "the achievement screen opens");
+        var screen = SceneObject.Find(AchievementListScreen.SceneName)!;
+        var rows = screen.GetComponentInChildren<VerticalLayoutGroup>()!.SceneObject.Transform.Children;
+        return rows.Select(row => string.Join("|", row.SceneObject.GetComponentsInChildren<UIText>().Select(text => text.Text))).ToList();
     }
 
     /// <summary>Plays on until the reports that wait for the server have gone.</summary>

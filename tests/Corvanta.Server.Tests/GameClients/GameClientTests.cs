@@ -51,6 +51,30 @@ public sealed class GameClientTests : IDisposable
     }
 
     [Fact]
+    public async Task AchievementsFollowTheAccountToAnotherMachine()
+    {
+        await using var server = await ServerFixture.StartAsync(Engine.Sqlite, overLoopback: true);
+        using (var first = new GameClient(folders.DeviceA, server.Address))
+        {
+            var linked = false;
+            first.Device.Cloud.AddUsernamePassword("ann", "anns password", "ann@example.org", _ => linked = true, null);
+            Assert.True(RealTimeSteps.StepUntil(first.Host, () => linked));
+            first.Progress("Easy25", 12);
+            first.WaitForOutbox();
+        }
+
+        using var second = new GameClient(folders.DeviceB, server.Address);
+        var loggedIn = false;
+        second.Device.Cloud.LogInWithPassword("ann", "anns password", _ => loggedIn = true, null);
+        Assert.True(RealTimeSteps.StepUntil(second.Host, () => loggedIn));
+
+        var rows = second.Achievements();
+        Assert.Equal(8, rows.Count);
+        Assert.Equal("Easy 25|48 %", rows[0]);
+        Assert.Equal("Thirty days|0 %", rows[7]);
+    }
+
+    [Fact]
     public async Task APlayerBelowTheTopTenSeesItsNeighboursAfterAGap()
     {
         await using var server = await ServerFixture.StartAsync(Engine.Sqlite, overLoopback: true);
