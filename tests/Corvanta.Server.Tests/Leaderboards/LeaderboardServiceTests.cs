@@ -132,6 +132,21 @@ public sealed class LeaderboardServiceTests
         }
     }
 
+    [Theory, OnSqlite, OnPostgres]
+    public async Task ReportsAtTheSameMomentKeepTheBestAndCountEachPlayerOnce(Engine engine)
+    {
+        await using var boards = await BoardFixture.Create(engine);
+
+        // Each player's reports race each other (first records and improvements at once), as from several server processes.
+        var reports = Enumerable.Range(0, 60).Select(i => Task.Run(() => boards.Report("High", $"p{i % 3}", 10 + ((i * 37) % 50))));
+        await Task.WhenAll(reports);
+
+        var best = Enumerable.Range(0, 60).GroupBy(i => i % 3).Select(group => (Player: $"p{group.Key}", Score: group.Max(i => 10 + ((i * 37) % 50))));
+        Assert.Equal(best.Select(entry => $"p{entry.Player[1..]}={entry.Score}").Order(), (await boards.Ranking(boards.High)).Split(' ').Select(entry => entry.Split(':')[1]).Order());
+        Assert.Equal(3, await boards.Service.Count(boards.High, BoardPeriod.AllTime, None));
+        Assert.Equal(3, await boards.Service.Count(boards.High, boards.Service.CurrentWeek, None));
+    }
+
     [Theory]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
