@@ -6,9 +6,10 @@ using Platform;
 
 /// <summary>
 /// The framework's services on one object of the launch screen: the service manager with the local user,
-/// storage and social game services, and with a server the server's cloud, statistics, user data and game data
-/// services. The manager keeps the object alive, fills the registries and logs in as "CVLoginSettings" says;
-/// on a later visit of the launch screen the new object removes itself.
+/// storage and social game services, with a server the server's cloud, statistics, user data and game data
+/// services, and the framework's UI that answers them. The manager keeps the object alive, fills the
+/// registries and logs in as "CVLoginSettings" says; on a later visit of the launch screen the new object
+/// removes itself.
 /// </summary>
 internal static class ServiceObject
 {
@@ -23,6 +24,7 @@ internal static class ServiceObject
     public static void Create(Uri? server)
     {
         var services = new SceneObject(Name);
+        services.AddComponent<ServiceManager>();
         services.AddComponent<LocalUserService>();
         services.AddComponent<StorageService>();
         services.AddComponent<SocialGameService>();
@@ -40,7 +42,6 @@ internal static class ServiceObject
             Preferences.SetString(LoginManager.LaunchMethodPreference, LocalMethod);
         }
 
-        // Last, so that it finds every service of the object.
-        services.AddComponent<ServiceManager>();
+        services.AddComponent<ServiceUI>();
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Corvanta.Economy;
 
 public sealed partial class Inventory
@@ -23,7 +21,14 @@ public sealed partial class Inventory
         return true;
     }
 
-    /// <summary>Pays a claimed reward out once, as a pending change for the cloud, and thanks the player.</summary>
+    /// <summary>Told of every reward paid out, after it is saved; the UI part thanks the player.</summary>
+    public static event Action<DeliveredReward> RewardDelivered
+    {
+        add => Module.RewardDelivered += value;
+        remove => Module.RewardDelivered -= value;
+    }
+
+    /// <summary>Pays a claimed reward out once, as a pending change for the cloud, and tells <see cref="RewardDelivered"/>.</summary>
     public void DeliverReward(string InstallId)
     {
         if (FindReward(InstallId) is not { } reward || HasRewarded(InstallId))
@@ -39,13 +44,7 @@ public sealed partial class Inventory
             reward.Title = DefaultRewardTitle;
         }
 
-        var plural = EconomySettings.Settings?.GetCurrency(reward.Currency)?.Plural ?? reward.Currency;
-        MessageDialog.Show(
-            null,
-            "Download Reward",
-            "Thank you for downloading " + reward.Title + ", you have been rewarded with " + reward.Reward.ToString(CultureInfo.InvariantCulture) + " " + plural + ".",
-            ["OK"],
-            null);
+        Module.RewardDelivered?.Invoke(new DeliveredReward(reward.Title, reward.Currency, reward.Reward));
     }
 
     /// <summary>Delivers every claimed reward whose app is installed now.</summary>

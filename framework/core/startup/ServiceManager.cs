@@ -12,7 +12,7 @@ namespace Corvanta;
 /// </summary>
 public sealed class ServiceManager : Component
 {
-    float nextUpdate;
+    readonly InventoryUpdateTimer inventoryUpdate = new();
 
     /// <summary>The live manager, or none.</summary>
     public static ServiceManager? Instance
@@ -22,30 +22,19 @@ public sealed class ServiceManager : Component
     }
 
     /// <summary>Seconds before the first timed inventory update and between two updates.</summary>
-    public int InventoryTimer { get; set; } = 15;
+    public int InventoryTimer
+    {
+        get => inventoryUpdate.Interval;
+        set => inventoryUpdate.Interval = value;
+    }
 
-    public bool InventoryUpdateRunning { get; private set; }
+    public bool InventoryUpdateRunning => inventoryUpdate.Running;
 
     /// <summary>True without a manager or while its timed update is stopped; setting it stops or starts the update.</summary>
     public static bool InventoryPaused
     {
-        get => Instance is not { InventoryUpdateRunning: true };
-        set
-        {
-            if (Instance is not { } manager)
-            {
-                return;
-            }
-
-            if (value)
-            {
-                manager.StopInventoryUpdate();
-            }
-            else
-            {
-                manager.StartInventoryUpdate();
-            }
-        }
+        get => Inventory.Paused;
+        set => Inventory.Paused = value;
     }
 
     /// <summary>Initialises every service of the list in order; the first call a service gets is the one that counts.</summary>
@@ -62,18 +51,9 @@ public sealed class ServiceManager : Component
         }
     }
 
-    public void StartInventoryUpdate()
-    {
-        if (InventoryUpdateRunning)
-        {
-            return;
-        }
+    public void StartInventoryUpdate() => inventoryUpdate.Start(Time.RealTimeSinceStartup);
 
-        InventoryUpdateRunning = true;
-        nextUpdate = Time.RealTimeSinceStartup + InventoryTimer;
-    }
-
-    public void StopInventoryUpdate() => InventoryUpdateRunning = false;
+    public void StopInventoryUpdate() => inventoryUpdate.Stop();
 
     public void UpdateInventory()
     {
@@ -90,6 +70,7 @@ public sealed class ServiceManager : Component
         }
 
         Instance = this;
+        Inventory.UpdateTimer = inventoryUpdate;
         SceneObject.KeepAlive(SceneObject);
 
         var social = Fill<ISocialService>();
@@ -115,23 +96,13 @@ public sealed class ServiceManager : Component
         StartTask(LogInNextFrame());
     }
 
-    // The timed update checks the real clock once a frame; after a stall longer than the interval it
-    // updates once and keeps the interval from then on, rather than catching up with a burst.
+    // The timed update checks the real clock once a frame.
     protected override void Update()
     {
-        var now = Time.RealTimeSinceStartup;
-        if (!InventoryUpdateRunning || now < nextUpdate)
+        if (inventoryUpdate.IsDue(Time.RealTimeSinceStartup))
         {
-            return;
+            UpdateInventory();
         }
-
-        nextUpdate += InventoryTimer;
-        if (nextUpdate <= now)
-        {
-            nextUpdate = now + InventoryTimer;
-        }
-
-        UpdateInventory();
     }
 
     protected override void OnDestroy()
@@ -139,6 +110,7 @@ public sealed class ServiceManager : Component
         if (Instance == this)
         {
             Instance = null;
+            Inventory.UpdateTimer = null;
         }
     }
 

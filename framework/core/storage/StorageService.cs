@@ -1,4 +1,5 @@
 using Corvanta.Economy;
+using Corvanta.Promotion;
 using Platform;
 
 namespace Corvanta.Login;
@@ -37,6 +38,7 @@ public sealed partial class StorageService : Component, ICloudService, IValidati
 
         isInitialized = true;
         CloudService.CallInitializeSucceeded(this);
+        PromotionService.CallInitializeSucceeded(this);
     }
 
     public void LoginWithSocialService(ISocialService socialService, Action<LoginResult>? resultCallback, Action<ServiceError>? errorCallback)

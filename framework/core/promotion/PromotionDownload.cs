@@ -1,44 +1,30 @@
 using System.Collections;
 using Corvanta.Economy;
-using Corvanta.Promotion;
 using Platform;
 
-namespace Corvanta.Login;
+namespace Corvanta.Promotion;
 
 /// <summary>
-/// The promotion side: the promotions of one store, downloaded from <see cref="PromotionUrl"/> while none
-/// are held, and answered from memory once some are.
+/// Fills a promotion list from the promotion document at a web address while the list is empty, and answers
+/// from the list once it holds some.
 /// </summary>
-public sealed partial class LocalUserService : IPromotionService
+internal static class PromotionDownload
 {
-    internal readonly PromotionList promotionItems = new();
-
-    /// <summary>The web address of the promotion document.</summary>
-    public string PromotionUrl { get; set; } = string.Empty;
-
-    public int Count => promotionItems.Count;
-
     /// <summary>Downloads while no promotions are held; afterwards answers from memory, whatever the store.</summary>
-    public void LoadPromotions(SoftwareStore store, Action<PromotionResult>? resultCallback, Action<ServiceError>? errorCallback)
+    /// <param name="owner">Runs the download's task.</param>
+    public static void Load(Component owner, string url, PromotionList promotionItems, SoftwareStore store, Action<PromotionResult>? resultCallback, Action<ServiceError>? errorCallback)
     {
         if (promotionItems.Count == 0)
         {
-            GetPromotionData(store, resultCallback, errorCallback);
+            owner.StartTask(Download(WebRequest.GetText(url), promotionItems, store, resultCallback, errorCallback));
             return;
         }
 
         resultCallback?.Invoke(promotionItems.Result());
     }
 
-    public PromotionItem? GetPromotionItem(int index) => promotionItems.Get(index);
-
-    public PromotionItem[] GetPromotionItems(PromotionItemType type) => promotionItems.OfType(type);
-
-    void GetPromotionData(SoftwareStore store, Action<PromotionResult>? resultCallback, Action<ServiceError>? errorCallback) =>
-        StartTask(Download(WebRequest.GetText(PromotionUrl), store, resultCallback, errorCallback));
-
     /// <summary>A failed download or a document that cannot be read leaves the promotions as they were.</summary>
-    IEnumerator Download(WebRequest request, SoftwareStore store, Action<PromotionResult>? resultCallback, Action<ServiceError>? errorCallback)
+    static IEnumerator Download(WebRequest request, PromotionList promotionItems, SoftwareStore store, Action<PromotionResult>? resultCallback, Action<ServiceError>? errorCallback)
     {
         yield return request;
         if (request.Error is { } error)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Platform;
-using Scenewright;
 
 namespace Corvanta.Gamer;
 
@@ -32,6 +31,15 @@ public sealed class SocialGameService : Component, ISocialService, IGamerService
         get => center ?? GameCenter.Current;
         set => center = value;
     }
+
+    /// <summary>Told the text of a banner for every report while the settings ask for notifications; the UI part shows it.</summary>
+    public static event Action<string> NotificationWanted
+    {
+        add => Module.NotificationWanted += value;
+        remove => Module.NotificationWanted -= value;
+    }
+
+    static SocialGameServiceModule Module => Engine.Current.Module<SocialGameServiceModule>();
 
     /// <summary>An authentication request is running.</summary>
     public bool Authentication => mAuthenticating;
@@ -164,7 +172,7 @@ public sealed class SocialGameService : Component, ISocialService, IGamerService
         var text = "ReportScore(" + LeaderboardId + ") [" + scaled.ToString(CultureInfo.InvariantCulture) + "]";
         if (settings.ShowNotifications)
         {
-            NotifyPanel.Show(string.Empty, text, NotifyPosition.Bottom, null, null);
+            Notify(text);
         }
 
         Log.Write("SocialSettings." + text);
@@ -221,7 +229,7 @@ public sealed class SocialGameService : Component, ISocialService, IGamerService
             if (settings.ShowNotifications)
             {
                 var whole = ((int)current).ToString(CultureInfo.InvariantCulture);
-                NotifyPanel.Show(string.Empty, "ReportProgress(" + achievementId + ") [" + whole + " %]", NotifyPosition.Bottom, null, null);
+                Notify("ReportProgress(" + achievementId + ") [" + whole + " %]");
             }
 
             if (achievement.Submit == AchievementSubmit.Always || current == 100f)
@@ -397,4 +405,6 @@ public sealed class SocialGameService : Component, ISocialService, IGamerService
         socialProfile = profile;
         return profile;
     }
+
+    static void Notify(string text) => Module.NotificationWanted?.Invoke(text);
 }

@@ -6,4 +6,8 @@ internal sealed class InventoryModule
     public Inventory? Current { get; set; }
 
     public Action? StateChanged { get; set; }
+
+    public Action<DeliveredReward>? RewardDelivered { get; set; }
+
+    public InventoryUpdateTimer? UpdateTimer { get; set; }
 }
