@@ -51,8 +51,7 @@ public sealed partial class GSSignupPanel : GSPanel
         else if (string.Equals(password, check, StringComparison.Ordinal))
         {
             waitIndicator.Show();
-            // The panel asks for no e-mail address: such an account cannot get a security code.
-            GSLoginPanel.Account?.AddUsernamePassword(username, password, string.Empty, _ =>
+            GSLoginPanel.Account?.AddUsernamePassword(username, password, inputEmail.Text, _ =>
             {
                 waitIndicator.Hide();
                 CloseWhenVisible();

@@ -6,10 +6,10 @@ using Platform;
 
 /// <summary>
 /// The framework's services on one object of the launch screen: the service manager with the local user,
-/// storage and social game services and the framework's UI that answers them, and with a server the server's
-/// cloud, statistics, user data and game data services and its game centre. The manager keeps the object alive,
-/// fills the registries and logs in as "CVLoginSettings" says; on a later visit of the launch screen the new
-/// object removes itself.
+/// storage and social game services, with a server the server's cloud, statistics, user data and game data
+/// services and its game centre, and the framework's UI that answers them. The manager keeps the object alive, fills the
+/// registries and logs in as "CVLoginSettings" says; on a later visit of the launch screen the new object
+/// removes itself.
 /// </summary>
 internal static class ServiceObject
 {
@@ -24,10 +24,10 @@ internal static class ServiceObject
     public static void Create(Uri? server)
     {
         var services = new SceneObject(Name);
+        services.AddComponent<ServiceManager>();
         services.AddComponent<LocalUserService>();
         services.AddComponent<StorageService>();
         var gamer = services.AddComponent<SocialGameService>();
-        services.AddComponent<ServiceUI>();
         if (server is not null)
         {
             var connection = new ServerConnection(new ServerTransport(server, ServerTransport.CreateClient()));
@@ -51,7 +51,6 @@ internal static class ServiceObject
             Preferences.SetString(LoginManager.LaunchMethodPreference, LocalMethod);
         }
 
-        // Last, so that it finds every service of the object.
-        services.AddComponent<ServiceManager>();
+        services.AddComponent<ServiceUI>();
     }
 }

@@ -22,6 +22,11 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
     UserProfile cloudProfile = new();
     DeviceCredentials? device;
 
+    // Changes whose calls got no answer at all, by what they change: the server may have applied them, and
+    // the inventory still counts them as pending, so the next change of the same kind repeats them under
+    // their own request id first (the server then answers the first answer) and sends only the rest anew.
+    readonly Dictionary<string, (string RequestId, int Amount)> unanswered = new(StringComparer.Ordinal);
+
     public string ServiceName => ServiceId;
 
     public bool IsReady => isReady;
@@ -141,8 +146,8 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
         ChangeCurrency(currency, amount, "sub", resultCallback, errorCallback);
 
     public void ConsumeItem(string itemId, int used, Action<CloudConsumeResult>? resultCallback, Action<ServiceError>? errorCallback) =>
-        Call(HttpMethod.Post, "/v1/wallet/items/" + Uri.EscapeDataString(itemId) + "/consume", new { amount = used }, true,
-            answer => resultCallback?.Invoke(new CloudConsumeResult(itemId, answer.GetProperty("remainingUses").GetInt32())), errorCallback);
+        Change("/v1/wallet/items/" + Uri.EscapeDataString(itemId) + "/consume", used,
+            (_, last) => resultCallback?.Invoke(new CloudConsumeResult(itemId, last.GetProperty("remainingUses").GetInt32())), errorCallback);
 
     public void GetUserInventory(Action<CloudInventoryResult>? resultCallback, Action<ServiceError>? errorCallback) =>
         Call(HttpMethod.Get, "/v1/wallet", null, false, answer =>
@@ -166,9 +171,39 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
     }
 
     void ChangeCurrency(string currency, int amount, string way, Action<CloudUserCurrencyResult>? resultCallback, Action<ServiceError>? errorCallback) =>
-        Call(HttpMethod.Post, "/v1/wallet/currencies/" + Uri.EscapeDataString(currency) + "/" + way, new { amount }, true, answer =>
-            resultCallback?.Invoke(new CloudUserCurrencyResult(cloudProfile[UserProfile.userId], currency, answer.GetProperty("change").GetInt32(), answer.GetProperty("balance").GetInt32())),
-            errorCallback);
+        Change("/v1/wallet/currencies/" + Uri.EscapeDataString(currency) + "/" + way, amount, (change, last) =>
+            resultCallback?.Invoke(new CloudUserCurrencyResult(cloudProfile[UserProfile.userId], currency, change, last.GetProperty("balance").GetInt32())), errorCallback);
+
+    /// <summary>
+    /// Sends a change of <paramref name="amount"/> to <paramref name="path"/>, first repeating an unanswered earlier
+    /// change of the same path that this amount includes; answers the sum of the applied changes and the last answer.
+    /// </summary>
+    void Change(string path, int amount, Action<int, System.Text.Json.JsonElement> answered, Action<ServiceError>? errorCallback)
+    {
+        void Send(int part, string requestId, Action<int, System.Text.Json.JsonElement> then, Action<ServiceError> failed) =>
+            Call(HttpMethod.Post, path, new { amount = part }, requestId, answer => then(answer.TryGetProperty("change", out var change) ? change.GetInt32() : -part, answer), failure =>
+            {
+                if (!failure.ReachedServer)
+                    unanswered[path] = (requestId, part);
+                failed(failure.Error);
+            });
+
+        void Fail(ServiceError error) => errorCallback?.Invoke(error);
+
+        if (unanswered.Remove(path, out var earlier) && earlier.Amount <= amount)
+        {
+            Send(earlier.Amount, earlier.RequestId, (first, answer) =>
+            {
+                if (amount == earlier.Amount)
+                    answered(first, answer);
+                else
+                    // Without an answer for the rest, the first part still counts: the rest stays pending.
+                    Send(amount - earlier.Amount, ServerConnection.NewRequestId(), (rest, last) => answered(first + rest, last), _ => answered(first, answer));
+            }, Fail);
+            return;
+        }
+        Send(amount, ServerConnection.NewRequestId(), answered, Fail);
+    }
 
     void LoggedIn(string accountId, string displayName, string deviceId, Action<LoginResult>? resultCallback)
     {

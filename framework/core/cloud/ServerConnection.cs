@@ -48,11 +48,14 @@ public sealed class ServerConnection(ServerTransport transport)
         Run(async () => Session = ReadSession(await SendAsync(HttpMethod.Post, "/v1/accounts", new { username, password, email }, null, null).ConfigureAwait(false)), signedIn, failed);
 
     /// <summary>A call with no lasting effect (no request id) or, with <paramref name="changes"/>, one that changes something.</summary>
-    public void Call(HttpMethod method, string path, object? body, bool changes, Action<JsonElement> answered, Action<ServerFailure> failed)
-    {
-        var requestId = changes ? Guid.NewGuid().ToString("N") : null;
+    public void Call(HttpMethod method, string path, object? body, bool changes, Action<JsonElement> answered, Action<ServerFailure> failed) =>
+        Call(method, path, body, changes ? NewRequestId() : null, answered, failed);
+
+    /// <summary>A call under a request id of the caller's: the one of an earlier call that got no answer repeats that call.</summary>
+    public void Call(HttpMethod method, string path, object? body, string? requestId, Action<JsonElement> answered, Action<ServerFailure> failed) =>
         Run(() => CallAsync(method, path, body, requestId), answered, failed);
-    }
+
+    public static string NewRequestId() => Guid.NewGuid().ToString("N");
 
     /// <summary>Ends the line at the end of a run: calls not yet sent are dropped, and no callback runs any more.</summary>
     public void Close() => closing.Cancel();

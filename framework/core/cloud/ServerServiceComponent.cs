@@ -22,14 +22,17 @@ public abstract class ServerServiceComponent : Component
     }
 
     /// <summary>Sends a call, or fails it at once without a connection; both callbacks may be absent.</summary>
-    protected void Call(HttpMethod method, string path, object? body, bool changes, Action<System.Text.Json.JsonElement> answered, Action<ServiceError>? errorCallback)
+    protected void Call(HttpMethod method, string path, object? body, bool changes, Action<System.Text.Json.JsonElement> answered, Action<ServiceError>? errorCallback) =>
+        Call(method, path, body, changes ? ServerConnection.NewRequestId() : null, answered, failure => errorCallback?.Invoke(failure.Error));
+
+    protected void Call(HttpMethod method, string path, object? body, string? requestId, Action<System.Text.Json.JsonElement> answered, Action<ServerFailure> failed)
     {
         if (Connection is not { } connection)
         {
-            errorCallback?.Invoke(new ServiceError(ServiceErrorCode.ServiceNotAvailable, "No server connection."));
+            failed(new ServerFailure(new ServiceError(ServiceErrorCode.ServiceNotAvailable, "No server connection."), false));
             return;
         }
-        connection.Call(method, path, body, changes, answered, failure => errorCallback?.Invoke(failure.Error));
+        connection.Call(method, path, body, requestId, answered, failed);
     }
 
     // Every server service pumps; the first of a frame delivers all answers, the others find the queue empty.

@@ -75,5 +75,29 @@ public class SessionTests
         Assert.Equal([HttpStatusCode.Unauthorized, HttpStatusCode.Unauthorized, HttpStatusCode.Unauthorized, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], answers);
     }
 
+    [Fact]
+    public async Task No_password_token_or_security_code_reaches_the_log_at_any_level()
+    {
+        await using var server = await ServerFixture.StartAsync(Engine.Sqlite, new Dictionary<string, string>
+        {
+            ["Logging:LogLevel:Default"] = "Trace",
+            ["Logging:LogLevel:Microsoft.AspNetCore"] = "Trace",
+        });
+        var player = await server.NewDeviceAsync();
+        await server.Client.PostAsync("/v1/accounts", Json("{\"username\":\"heidi\",\"password\":\"heidis secret pass\",\"email\":\"h@example.org\"}"));
+        await server.Client.PostAsync("/v1/sessions/password", Json("{\"username\":\"heidi\",\"password\":\"wrong secret pass\"}"));
+        await server.Client.PostAsync("/v1/password-reset", Json("{\"username\":\"heidi\"}"));
+        var code = server.Mail.Sent.Single().Code;
+        await server.Client.PostAsync("/v1/password-reset/confirm", Json("{\"username\":\"heidi\",\"code\":\"" + code + "\",\"newPassword\":\"heidis new secret\"}"));
+        await player.Http.GetAsync("/v1/account");
+        await server.ClientWith(player.Session.Token + "x").GetAsync("/v1/account");
+
+        var log = string.Join("\n", server.Log.Lines);
+
+        Assert.Contains("/v1/sessions/password", log, StringComparison.Ordinal);
+        foreach (var secret in new[] { "secret pass", "new secret", player.Session.Token, player.Device.DeviceSecret!, code })
+            Assert.DoesNotContain(secret, log, StringComparison.Ordinal);
+    }
+
     static StringContent Json(string body) => new(body, System.Text.Encoding.UTF8, "application/json");
 }

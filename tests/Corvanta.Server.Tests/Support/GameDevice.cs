@@ -16,7 +16,8 @@ public sealed class GameDevice : IDisposable
 {
     public const string Method = "Server";
 
-    public GameDevice(string dataFolder, Uri server)
+    /// <param name="http">The client to reach the server with; a shared one by default.</param>
+    public GameDevice(string dataFolder, Uri server, HttpClient? http = null)
     {
         Host = new HeadlessHost(dataFolder);
         Host.Engine.Resources.Register(EconomySettings.AssetName, ServerCatalog.Load(Path.Combine(AppContext.BaseDirectory, "Support", "TestEconomy.json")).Settings);
@@ -26,7 +27,7 @@ public sealed class GameDevice : IDisposable
             method.LoginServices.Add(new LoginService { Service = service, ServiceName = name });
         Host.Engine.Resources.Register(LoginSettings.AssetName, new LoginSettings { LaunchMethod = Method, LoginMethods = [method] });
 
-        Connection = new ServerConnection(new ServerTransport(server, Http)) { RetryDelays = [TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200)] };
+        Connection = new ServerConnection(new ServerTransport(server, http ?? Http)) { RetryDelays = [TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200)] };
         var services = new SceneObject("Services");
         services.AddComponent<LocalUserService>();
         Cloud = services.AddComponent<ServerCloudService>();

@@ -4,6 +4,7 @@ using Corvanta.Server.Accounts;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Mvc.Testing;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Corvanta.Server.Tests.Support;
@@ -30,6 +31,7 @@ public sealed class ServerFixture : IAsyncDisposable
                 builder.UseSetting("database", postgres);
             foreach (var (key, value) in settings ?? new Dictionary<string, string>())
                 builder.UseSetting(key, value);
+            builder.ConfigureLogging(logging => logging.AddProvider(Log).SetMinimumLevel(LogLevel.Trace));
             builder.ConfigureServices(services =>
             {
                 services.AddSingleton<TimeProvider>(Time);
@@ -50,6 +52,9 @@ public sealed class ServerFixture : IAsyncDisposable
     public FakeTimeProvider Time { get; } = new(DateTimeOffset.UtcNow);
 
     public RecordingCodeSender Mail { get; } = new();
+
+    /// <summary>What the server logged, at every level.</summary>
+    public CapturedLog Log { get; } = new();
 
     /// <summary>A client that is not signed in.</summary>
     public HttpClient Client { get; }
