@@ -62,7 +62,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("The window already runs an engine; dispose of its host first.");
         }
 
-        if ((DisplayProbe.Problem() ?? (nativeOpen ? null : OpenNative(engine.Application, options, options.Title ?? engine.Options.AppName, engine.DataFolder))) is { } missing)
+        if ((DisplayProbe.Problem() ?? (nativeOpen ? null : OpenNative(engine.Application, options, options.Title ?? engine.Options.AppName, engine.Storage))) is { } missing)
         {
             problem = missing;
             return false;
@@ -106,8 +106,8 @@ public sealed class WindowHost : IDisposable
         options ??= new WindowOptions();
         using var guard = new ProcessGuard();
         CrashReport.NotePreviousCrash(engine);
-        var placementPath = Path.Combine(engine.DataFolder, WindowPlacement.FileName);
-        var remembered = options.RememberPlacement ? WindowPlacement.Load(placementPath, engine.Log) : null;
+        var canSavePlacement = options.RememberPlacement;
+        var remembered = options.RememberPlacement ? WindowPlacement.Load(engine.Storage, engine.Log, out canSavePlacement) : null;
         if (remembered is not null)
         {
             options = options with { Width = remembered.Width, Height = remembered.Height };
@@ -134,9 +134,9 @@ public sealed class WindowHost : IDisposable
         }
         finally
         {
-            if (options.RememberPlacement)
+            if (canSavePlacement)
             {
-                host!.Placement().Save(placementPath, engine.Log);
+                host!.Placement().Save(engine.Storage, engine.Log);
             }
 
             host!.Dispose();
@@ -220,7 +220,7 @@ public sealed class WindowHost : IDisposable
         if (screenshotPending && renderer.Captured is { } frame)
         {
             screenshotPending = false;
-            ScreenCapture.Save(frame, engine.DataFolder, engine.Log);
+            ScreenCapture.Save(frame, engine.Storage, engine.Log);
         }
 
         HandleWindowKeys();
@@ -248,7 +248,7 @@ public sealed class WindowHost : IDisposable
         attached = null;
     }
 
-    static string? OpenNative(ApplicationSettings app, WindowOptions options, string title, string dataFolder)
+    static string? OpenNative(ApplicationSettings app, WindowOptions options, string title, Storage storage)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (app.VSyncCount > 0)
@@ -271,7 +271,7 @@ public sealed class WindowHost : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        ScreenCapture.KeepNativeCaptureOut(dataFolder);
+        ScreenCapture.KeepNativeCaptureOut(storage);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         GpuTextures.WindowOpened();
         Fonts.BuiltIn = BuiltInFont.Load;

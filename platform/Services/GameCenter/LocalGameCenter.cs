@@ -32,7 +32,7 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
 
     public GameCenterPlayer? LocalPlayer => player;
 
-    public string FilePath => Path.Combine(Engine.DataFolder, FileName);
+    public string FilePath => Engine.Storage.PathOf(FileName);
 
     /// <summary>Whether authentication succeeds; kept in the preference store.</summary>
     public bool SignInAllowed
@@ -146,7 +146,7 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
         string? text;
         try
         {
-            text = DataFile.ReadAllText(path);
+            text = Engine.Storage.ReadAllText(FileName);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -173,15 +173,16 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
         }
         catch (JsonTextException error)
         {
-            KeepAside(path, error.Message);
+            KeepAside(error.Message);
         }
     }
 
-    void KeepAside(string path, string reason)
+    void KeepAside(string reason)
     {
+        var path = FilePath;
         try
         {
-            var aside = AtomicFile.KeepAside(path);
+            var aside = Engine.Storage.KeepAside(FileName);
             Engine.Log.Error($"The game centre file {path} is damaged ({reason}); it is kept as {aside} and a new one begins.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -200,7 +201,7 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
 
         try
         {
-            AtomicFile.Write(FilePath, stream => JsonSerializer.Serialize(stream, records, SettingsJson.Options));
+            Engine.Storage.Write(FileName, stream => JsonSerializer.Serialize(stream, records, SettingsJson.Options));
             dirty = false;
             return true;
         }
