@@ -137,11 +137,23 @@ public sealed class LeaderboardServiceTests
     {
         await using var boards = await BoardFixture.Create(engine);
 
-        // Each player's reports race each other (first records and improvements at once), as from several server processes.
-        var reports = Enumerable.Range(0, 60).Select(i => Task.Run(() => boards.Report("High", $"p{i % 3}", 10 + ((i * 37) % 50))));
-        await Task.WhenAll(reports);
+        // Each player's reports race each other (first records and improvements at once), as from several
+        // server processes, at most twenty at a time so as not to use up the database's connections.
+        using var gate = new SemaphoreSlim(20);
+        await Task.WhenAll(Enumerable.Range(0, 120).Select(i => Task.Run(async () =>
+        {
+            await gate.WaitAsync();
+            try
+            {
+                await boards.Report("High", $"p{i % 3}", 10 + ((i * 37) % 50));
+            }
+            finally
+            {
+                gate.Release();
+            }
+        })));
 
-        var best = Enumerable.Range(0, 60).GroupBy(i => i % 3).Select(group => (Player: $"p{group.Key}", Score: group.Max(i => 10 + ((i * 37) % 50))));
+        var best = Enumerable.Range(0, 120).GroupBy(i => i % 3).Select(group => (Player: $"p{group.Key}", Score: group.Max(i => 10 + ((i * 37) % 50))));
         Assert.Equal(best.Select(entry => $"p{entry.Player[1..]}={entry.Score}").Order(), (await boards.Ranking(boards.High)).Split(' ').Select(entry => entry.Split(':')[1]).Order());
         Assert.Equal(3, await boards.Service.Count(boards.High, BoardPeriod.AllTime, None));
         Assert.Equal(3, await boards.Service.Count(boards.High, boards.Service.CurrentWeek, None));
