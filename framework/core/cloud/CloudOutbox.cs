@@ -4,9 +4,10 @@ using Platform;
 namespace Corvanta.Cloud;
 
 /// <summary>
-/// Reports that did not reach the server, kept in the preference store until they do. The server keeps a
-/// player's best, so only the best can matter: of a board's scores the highest and the lowest are kept
-/// (the client does not know the board's order), of an achievement's progress the highest.
+/// Reports on their way to the server, kept in the preference store until it has them, so that a quit, a
+/// crash or a lost connection loses none. The server keeps a player's best, so only the best can matter: of
+/// a board's scores the highest and the lowest wait (the client does not know the board's order), of an
+/// achievement's progress the highest.
 /// </summary>
 public sealed class CloudOutbox
 {
