@@ -7,8 +7,8 @@ namespace Gatewheel.Bench.Economy;
 
 /// <summary>
 /// Saving and loading an inventory of 10,000 items, 1,000 statistics and 1,000 user data values: the
-/// sections written to memory, the whole save (a temporary file flushed to disk, then renamed), the whole
-/// load from the file.
+/// sections written to memory, the whole save (a temporary file flushed to disk, renamed, then the folder
+/// synced), the whole load from the file.
 /// </summary>
 [MemoryDiagnoser]
 public class InventoryFileBenchmarks

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Platform;
 
 /// <summary>
 /// The game's command line: --help, --version, --data-dir DIR, --server URL, --fullscreen, --windowed and --mute.
@@ -40,14 +41,9 @@ public sealed class GameCommandLine
 
         dataDir.Validators.Add(static result =>
         {
-            var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-            if (string.IsNullOrWhiteSpace(value))
+            if (DataFolder.Problem(result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty) is { } problem)
             {
-                result.AddError("--data-dir needs the path of a folder.");
-            }
-            else if (value.Contains('\0', StringComparison.Ordinal))
-            {
-                result.AddError($"--data-dir: \"{value}\" is not a valid path.");
+                result.AddError(problem);
             }
         });
         server.Validators.Add(static result =>

@@ -26,7 +26,7 @@ internal static class OptionsScene
         MenuKit.Title("OPTIONS", 5.9f, MenuPalette.LightBlue);
 
         // The music and sound volume sliders, between the title and the controls card.
-        VolumeSliders.Build(new Vector3(0f, 3.6f, 0f), new Vector3(0f, 1.9f, 0f));
+        VolumeSliders.Build(new Vector3(0f, 3.6f, 0f), new Vector3(0f, 1.8f, 0f));
 
         var card = new SceneObject("ControlsCard");
         card.Transform.LocalPosition = new Vector3(0f, -2.05f, 0f);

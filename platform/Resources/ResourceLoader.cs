@@ -102,7 +102,7 @@ public sealed class ResourceLoader
             string? text;
             try
             {
-                text = DataFile.ReadAllText(path);
+                text = ReadOnlyFiles.ReadAllText(path);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {

@@ -23,7 +23,9 @@ public sealed partial class Inventory
         }
 
         Log.Write("Inventory.SaveState(" + userId + ")");
-        var path = InventoryFile.PathOf(userId);
+        var storage = Engine.Current.Storage;
+        var name = InventoryFile.NameOf(userId);
+        var path = storage.PathOf(name);
         if (userId == unreadableId)
         {
             Log.Error("Inventory.SaveState() - failed to save: " + path + " could not be read, so it is left as it is");
@@ -32,7 +34,7 @@ public sealed partial class Inventory
 
         try
         {
-            AtomicFile.Write(path, SaveStateAction);
+            storage.Write(name, SaveStateAction);
             Log.Write("Inventory.SaveState() - Success");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -55,11 +57,13 @@ public sealed partial class Inventory
 
         ClearState();
         Log.Write("Inventory.LoadState(" + userId + ")");
-        var path = InventoryFile.PathOf(userId);
+        var storage = Engine.Current.Storage;
+        var name = InventoryFile.NameOf(userId);
+        var path = storage.PathOf(name);
         unreadableId = null;
         try
         {
-            using (var stream = DataFile.OpenRead(path))
+            using (var stream = storage.OpenRead(name))
             {
                 LoadStateAction(stream);
             }
@@ -67,15 +71,22 @@ public sealed partial class Inventory
             ShowState("[LoadState]");
             Log.Write("Inventory.LoadState() - Success");
         }
+        catch (InvalidDataException) when (EconomySettings.Settings is null)
+        {
+            // Without the settings the file cannot be read as it was meant; it is no less whole for that.
+            Log.Error("Inventory.LoadState() - the economy settings cannot be loaded, so " + path + " is neither read nor saved over");
+            unreadableId = userId;
+        }
         catch (Exception error) when (error is EndOfStreamException or InvalidDataException or DecoderFallbackException)
         {
             Log.Error("Inventory.LoadState() - failed to load: " + error.Message);
-            KeepAside(path);
+            KeepAside(storage, name);
             SaveState(userId);
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
-            Log.Error("Inventory.LoadState() - failed to load: " + error.Message);
+            // A first start: the user has no file yet, and the state begins empty.
+            Log.Write("Inventory.LoadState() - failed to load: " + error.Message);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -199,15 +210,15 @@ public sealed partial class Inventory
         }
     }
 
-    static void KeepAside(string path)
+    static void KeepAside(Storage storage, string name)
     {
         try
         {
-            Log.Error("Inventory.LoadState() - the damaged file was kept as " + AtomicFile.KeepAside(path));
+            Log.Error("Inventory.LoadState() - the damaged file was kept as " + storage.KeepAside(name));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Inventory.LoadState() - the damaged file " + path + " could not be kept aside: " + error.Message);
+            Log.Error("Inventory.LoadState() - the damaged file " + storage.PathOf(name) + " could not be kept aside: " + error.Message);
         }
     }
 }

@@ -381,16 +381,36 @@ public sealed class SocialGameService : Component, ISocialService, IGamerService
         };
     }
 
+    /// <summary>Shows a game centre screen, which first learns every leaderboard and achievement of the settings.</summary>
     void ShowWhenLoggedIn(Action show)
     {
         if (IsLoggedIn)
         {
+            if (GamerSettings.Settings is { } settings)
+            {
+                Center.Declare(PlatformIds(settings.Leaderboards, settings.ActiveService), PlatformIds(settings.Achievements, settings.ActiveService));
+            }
+
             show();
         }
         else
         {
             Log.Write("SocialGameService user not logged in!");
         }
+    }
+
+    static List<string> PlatformIds(IEnumerable<GamerEntry> entries, GameService service)
+    {
+        var ids = new List<string>();
+        foreach (var entry in entries)
+        {
+            if (entry.GetServiceData(service) is { Id: { Length: > 0 } id })
+            {
+                ids.Add(id);
+            }
+        }
+
+        return ids;
     }
 
     UserProfile NewProfile()

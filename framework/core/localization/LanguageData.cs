@@ -24,7 +24,8 @@ public sealed class LanguageData
     public static LanguageData? Load(string? code) =>
         code is null ? null : LocalizationAssets.Load<LanguageData>(AssetPrefix + code, static language => language.data.Contains(null!) ? "a data entry is empty" : null);
 
-    public static bool LanguageExist(string code) => File.Exists(path + code + ".asset");
+    /// <summary>Whether the project holds the language's asset file (a development check; shipped games read assets by name).</summary>
+    public static bool LanguageExist(string code) => ReadOnlyFiles.IsFile(path + code + ".asset");
 
     public bool HasKey(string key)
     {

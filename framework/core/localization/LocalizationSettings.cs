@@ -13,7 +13,10 @@ public sealed class LocalizationSettings
 
     public List<string> Languages { get; set; } = [];
 
-    /// <summary>The text file that collects the keys asked for while <see cref="Localize.UseCollector"/> is on.</summary>
+    /// <summary>
+    /// The text file that collects the keys asked for while <see cref="Localize.UseCollector"/> is on: its file
+    /// name, in the data folder, where everything the game writes goes.
+    /// </summary>
     public string CollectorFile { get; set; } = DefaultCollectorFile;
 
     /// <summary>Loads the asset and logs its languages; a missing or malformed asset gives none.</summary>

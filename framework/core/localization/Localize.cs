@@ -97,10 +97,11 @@ public sealed class Localize
     /// <summary>A collector that cannot write says so once and lets the lookups go on.</summary>
     void Collect(string key)
     {
-        var file = settings?.CollectorFile ?? LocalizationSettings.DefaultCollectorFile;
+        var file = Path.GetFileName(settings?.CollectorFile ?? LocalizationSettings.DefaultCollectorFile);
+        var storage = Engine.Current.Storage;
         try
         {
-            File.AppendAllText(file, key + Environment.NewLine);
+            storage.AppendText(file, key + Environment.NewLine);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -108,7 +109,7 @@ public sealed class Localize
             if (!module.CollectorFailed)
             {
                 module.CollectorFailed = true;
-                Log.Error("Localization collector cannot write " + file + ": " + error.Message);
+                Log.Error("Localization collector cannot write " + Path.Combine(storage.Folder, file) + ": " + error.Message);
             }
         }
     }

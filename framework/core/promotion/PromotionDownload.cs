@@ -35,7 +35,7 @@ internal static class PromotionDownload
         }
 
         var text = request.Text;
-        Log.Write(text);
+        Log.Write("LocalUserService: promotion document downloaded: " + LogExcerpt.Of(text));
         PromotionData data;
         try
         {

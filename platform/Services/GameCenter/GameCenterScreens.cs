@@ -12,7 +12,7 @@ internal static class GameCenterScreens
 
     const float RowHeight = 34f;
     static readonly Color Backdrop = new(0f, 0f, 0f, 0.65f);
-    static readonly Color PanelColor = new(0.11f, 0.12f, 0.17f, 0.97f);
+    static readonly Color PanelColor = new(0.11f, 0.12f, 0.17f);
     static readonly Color HeadingColor = new(1f, 0.8f, 0.3f);
     static readonly Color RowColor = new(0.88f, 0.9f, 0.95f);
     static readonly Color CloseColor = new(0.85f, 0.3f, 0.3f);
@@ -29,49 +29,59 @@ internal static class GameCenterScreens
         }
     }
 
-    static List<(string Text, bool Heading)> LeaderboardRows()
+    static List<Row> LeaderboardRows()
     {
         var center = Engine.Current.System<LocalGameCenter>();
-        var rows = new List<(string, bool)>();
+        var rows = new List<Row>();
         foreach (var board in center.LeaderboardIds)
         {
-            rows.Add((board, true));
+            rows.Add(Row.Heading(board));
             var scores = center.BestScores(board);
             for (var i = 0; i < scores.Count; i++)
             {
                 var entry = scores[i];
-                rows.Add((string.Create(CultureInfo.InvariantCulture, $"{i + 1}.  {entry.Score}    {entry.PlayerName}    {entry.Date:yyyy-MM-dd}"), false));
+                rows.Add(new Row(
+                    false,
+                    new Cell(string.Create(CultureInfo.InvariantCulture, $"{i + 1}."), 0f, 0.1f, TextAnchor.MiddleRight),
+                    new Cell(entry.Score.ToString(CultureInfo.InvariantCulture), 0.1f, 0.28f, TextAnchor.MiddleRight),
+                    new Cell(entry.PlayerName, 0.32f, 0.66f, TextAnchor.MiddleLeft),
+                    new Cell(entry.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), 0.66f, 1f, TextAnchor.MiddleRight)));
+            }
+
+            if (scores.Count == 0)
+            {
+                rows.Add(Row.Line("No scores yet."));
             }
         }
 
         if (rows.Count == 0)
         {
-            rows.Add(("No scores yet.", false));
+            rows.Add(Row.Line("No scores yet."));
         }
 
         return rows;
     }
 
-    static List<(string Text, bool Heading)> AchievementRows()
+    static List<Row> AchievementRows()
     {
         var center = Engine.Current.System<LocalGameCenter>();
-        var rows = new List<(string, bool)>();
+        var rows = new List<Row>();
         foreach (var achievement in center.AchievementIds)
         {
             var percent = center.Progress(achievement);
             var state = percent >= 100 ? "complete" : string.Create(CultureInfo.InvariantCulture, $"{percent:0.#} %");
-            rows.Add(($"{achievement}    {state}", false));
+            rows.Add(new Row(false, new Cell(achievement, 0f, 0.72f, TextAnchor.MiddleLeft), new Cell(state, 0.72f, 1f, TextAnchor.MiddleRight)));
         }
 
         if (rows.Count == 0)
         {
-            rows.Add(("No achievements yet.", false));
+            rows.Add(Row.Line("No achievements yet."));
         }
 
         return rows;
     }
 
-    static void Build(string name, string title, List<(string Text, bool Heading)> rows)
+    static void Build(string name, string title, List<Row> rows)
     {
         var root = new SceneObject(name, new UIRect(), null);
         root.AddComponent<Canvas>().SortOrder = 900;
@@ -109,11 +119,20 @@ internal static class GameCenterScreens
         layout.Spacing = 6f;
         layout.StretchChildren = true;
         layout.FitContent = true;
-        foreach (var (text, isHeading) in rows)
+        var rowWidth = panel.SizeDelta.X - 48f;
+        foreach (var row in rows)
         {
-            var row = new SceneObject("Row", new UIRect(), content);
-            row.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-            Text(row, text, isHeading ? 28f : 24f, isHeading ? HeadingColor : RowColor, TextAnchor.MiddleLeft).RaycastTarget = false;
+            var line = new SceneObject("Row", new UIRect(), content);
+            line.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
+            var size = row.IsHeading ? 28f : 22f;
+            foreach (var cell in row.Cells)
+            {
+                // Each column has its own rectangle, so every row's cells line up whatever their widths.
+                var rect = Element("Cell", line, new Vector2(cell.Left, 0f), new Vector2(cell.Right, 1f));
+                var width = (cell.Right - cell.Left) * rowWidth;
+                var text = Text(rect.SceneObject, Fitted(cell.Text, size, width), size, row.IsHeading ? HeadingColor : RowColor, cell.Alignment);
+                text.Wrap = false;
+            }
         }
 
         var list = viewport.SceneObject.AddComponent<ScrollList>();
@@ -123,6 +142,24 @@ internal static class GameCenterScreens
         screen.Dispatcher = dispatcher;
         screen.CloseButton = button;
         screen.List = list;
+    }
+
+    /// <summary>The text, cut short with an ellipsis where it is wider than its column.</summary>
+    static string Fitted(string text, float size, float width)
+    {
+        var font = Fonts.Default;
+        if (font.Measure(text, size).X <= width)
+        {
+            return text;
+        }
+
+        var kept = text.Length;
+        while (kept > 0 && font.Measure(string.Concat(text.AsSpan(0, kept), "\u2026"), size).X > width)
+        {
+            kept--;
+        }
+
+        return string.Concat(text.AsSpan(0, kept), "\u2026");
     }
 
     static UIRect Element(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax)
@@ -143,5 +180,15 @@ internal static class GameCenterScreens
         label.Color = color;
         label.Alignment = alignment;
         return label;
+    }
+
+    /// <summary>A text in the row between two fractions of its width.</summary>
+    readonly record struct Cell(string Text, float Left, float Right, TextAnchor Alignment);
+
+    readonly record struct Row(bool IsHeading, params Cell[] Cells)
+    {
+        public static Row Heading(string text) => new(true, new Cell(text, 0f, 1f, TextAnchor.MiddleLeft));
+
+        public static Row Line(string text) => new(false, new Cell(text, 0f, 1f, TextAnchor.MiddleLeft));
     }
 }

@@ -60,6 +60,8 @@ public sealed class GameCommandLineTests
     [InlineData("Required argument missing for option: '--data-dir'", "--data-dir")]
     [InlineData("--data-dir needs the path of a folder.", "--data-dir", " ")]
     [InlineData("is not a valid path.", "--data-dir", "a\0b")]
+    [InlineData("--data-dir needs the path of a folder, not \"--mute\"", "--data-dir", "--mute")]
+    [InlineData("--data-dir needs the path of a folder, not \"-\"", "--data-dir", "-")]
     [InlineData("Unrecognized command or argument 'yes'", "--mute", "yes")]
     [InlineData("--server: \"ftp://host\" is not an http or https address.", "--server", "ftp://host")]
     [InlineData("--server: \"localhost:8080\" is not an http or https address.", "--server", "localhost:8080")]
