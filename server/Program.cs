@@ -1,6 +1,7 @@
 using Corvanta.Server.Hosting;
 
-var builder = WebApplication.CreateBuilder(args);
+// Its settings file sits beside the program, wherever the service is started from.
+var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
 var settings = ServerSettings.From(builder.Configuration);
 builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = RequestBodyCap.MaxBytes);
 try
