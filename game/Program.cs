@@ -6,6 +6,11 @@ if (launch is null)
     return exitCode;
 }
 
+if (launch.IconFile is not null)
+{
+    return LogoIcon.Write(launch.IconFile, Console.Error);
+}
+
 Engine engine;
 try
 {

@@ -13,6 +13,9 @@ public sealed record LaunchOptions
     /// <summary>Starts with the sound muted (as Ctrl+M does; not stored).</summary>
     public bool Mute { get; init; }
 
+    /// <summary>The file given with --write-icon (a full path): the run writes the icon there and quits.</summary>
+    public string? IconFile { get; init; }
+
     /// <summary>The arguments as given, for the log.</summary>
     public string Given { get; init; } = string.Empty;
 }

@@ -30,6 +30,7 @@ public sealed class GameCommandLineTests
         Assert.True(launch.Mute);
         Assert.Equal("--data-dir \"portable data\" --fullscreen --mute", launch.Given);
         Assert.Equal(new LaunchOptions { Fullscreen = false, Given = "--windowed" }, Parse("--windowed"));
+        Assert.Equal(new LaunchOptions { IconFile = Path.GetFullPath("icon.png"), Given = "--write-icon icon.png" }, Parse("--write-icon", "icon.png"));
         Assert.Equal(new LaunchOptions(), Parse());
         Assert.Equal("", output.ToString() + error.ToString());
     }
@@ -62,6 +63,8 @@ public sealed class GameCommandLineTests
     [InlineData("is not a valid path.", "--data-dir", "a\0b")]
     [InlineData("--data-dir needs the path of a folder, not \"--mute\"", "--data-dir", "--mute")]
     [InlineData("--data-dir needs the path of a folder, not \"-\"", "--data-dir", "-")]
+    [InlineData("--write-icon needs the path of a file.", "--write-icon", "")]
+    [InlineData("--write-icon: the file's name must end in one of .png, .ico, .icns.", "--write-icon", "icon.bmp")]
     [InlineData("Unrecognized command or argument 'yes'", "--mute", "yes")]
     [InlineData("--server: \"ftp://host\" is not an http or https address.", "--server", "ftp://host")]
     [InlineData("--server: \"localhost:8080\" is not an http or https address.", "--server", "localhost:8080")]
