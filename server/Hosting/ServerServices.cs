@@ -40,6 +40,8 @@ public static class ServerServices
         services.AddSingleton<INewAccountSeed, WalletSeed>();
         services.AddSingleton<IdempotentWrites>();
         services.AddSingleton<WalletStore>();
+        services.AddSingleton<RequestLogCleaner>();
+        services.AddHostedService(sp => sp.GetRequiredService<RequestLogCleaner>());
         services.AddSingleton<PlayerDataStore>();
         services.AddSingleton(sp => new GameDataFile(settings.GameDataPath, sp.GetRequiredService<ILogger<GameDataFile>>()));
         services.AddLeaderboards(settings);

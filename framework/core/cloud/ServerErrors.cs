@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Corvanta.Cloud;
 
 /// <summary>Reads the server's refusals into the framework's errors.</summary>
-public static class ServerErrors
+internal static class ServerErrors
 {
     public static ServiceError Unreachable(string reason) => new(ServiceErrorCode.ServiceNotAvailable, "Server not reachable: " + reason);
 

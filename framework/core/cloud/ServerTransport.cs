@@ -15,7 +15,7 @@ public sealed class ServerTransport(Uri baseUrl, HttpClient http)
     /// <summary>One shared client with the engine's 10 s time-out.</summary>
     public static HttpClient CreateClient() => new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) }) { Timeout = TimeSpan.FromSeconds(10) };
 
-    public async Task<ServerAnswer> SendAsync(HttpMethod method, string path, string? json, string? token, string? requestId, CancellationToken cancel)
+    internal async Task<ServerAnswer> SendAsync(HttpMethod method, string path, string? json, string? token, string? requestId, CancellationToken cancel)
     {
         using var request = new HttpRequestMessage(method, new Uri(BaseUrl, path));
         if (json is not null)

@@ -3,6 +3,7 @@ using System.Net.Http.Json;
 using Corvanta.Server.Safety;
 using Corvanta.Server.Tests.Support;
 using Corvanta.Server.Wallet;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Corvanta.Server.Tests.Wallet;
 
@@ -45,6 +46,26 @@ public class WalletTests
         await Refusal.AssertAsync(reused, HttpStatusCode.Conflict, ServiceErrorCode.InvalidRequest);
         Assert.Equal(77, (await player.Http.WalletAsync()).Currencies["GEM"]);
         await player.Http.AssertLedgerExplainsAsync("GEM", 77);
+    }
+
+    [Fact]
+    public async Task Answers_are_kept_for_a_week_and_then_removed()
+    {
+        await using var server = await ServerFixture.StartAsync(Engine.Sqlite);
+        var player = await server.NewDeviceAsync();
+        var old = WalletCalls.NewRequestId();
+        var recent = WalletCalls.NewRequestId();
+
+        await player.Http.AddAsync("GEM", 10, old);
+        server.Time.Advance(RequestLogCleaner.Retention + TimeSpan.FromMinutes(1));
+        var session = await ServerFixture.ReadAsync<Corvanta.Server.Accounts.SessionAnswer>(await server.Client.PostAsJsonAsync("/v1/sessions/device", player.Device));
+        var later = server.ClientWith(session.Token);
+        await later.AddAsync("GEM", 1, recent);
+        await server.Services.GetRequiredService<RequestLogCleaner>().CleanAsync(CancellationToken.None);
+        await later.AddAsync("GEM", 10, old);
+        await later.AddAsync("GEM", 1, recent);
+
+        Assert.Equal(100 + 10 + 1 + 10, (await later.WalletAsync()).Currencies["GEM"]);
     }
 
     [Theory, OnSqlite, OnPostgres]
