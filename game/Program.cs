@@ -32,7 +32,7 @@ catch (DataFolderException error)
 
 using (engine)
 {
-    GameSetup.Register(engine);
+    GameSetup.Register(engine, ServerChoice.Resolve(launch.Server));
     engine.System<AudioSystem>().Muted = launch.Mute;
     engine.Scenes.LoadScene(GameSetup.FirstScene);
     return WindowHost.RunGame(

@@ -25,6 +25,12 @@ internal static class HarnessCommands
             case StartUp.ChildCommand:
                 exitCode = StartUp.Child(args);
                 return true;
+            case "leaderboard":
+                exitCode = Server.LeaderboardBench.Run(args[1..]);
+                return true;
+            case "cloud":
+                exitCode = Cloud.CloudBenchmark.Run();
+                return true;
             case "memory":
                 exitCode = PeakMemory.Run();
                 return true;

@@ -39,4 +39,8 @@ internal sealed class GSLoginPanelModule
     /// <summary>Run each time a login panel has gone, after its scene is unloaded; it may show the next one.</summary>
     [View]
     public Action? PanelClosed;
+
+    /// <summary>The server the login and sign-up panels work against; while it is none they only wait, as before.</summary>
+    [View]
+    public Corvanta.Cloud.IAccountBackend? Account;
 }

@@ -6,8 +6,8 @@ using Platform;
 namespace Gatewheel.CommandLine;
 
 /// <summary>
-/// The game's command line: --help, --version, --data-dir DIR, --fullscreen, --windowed, --mute and
-/// --write-icon FILE.
+/// The game's command line: --help, --version, --data-dir DIR, --server URL, --fullscreen, --windowed, --mute
+/// and --write-icon FILE.
 /// A mistake prints what is wrong and the help, and the game does not start.
 /// </summary>
 public sealed class GameCommandLine
@@ -20,6 +20,12 @@ public sealed class GameCommandLine
     {
         Description = "Keep records, preferences and the log in DIR instead of the usual folder.",
         HelpName = "DIR",
+    };
+
+    readonly Option<string?> server = new("--server")
+    {
+        Description = "Sign in to the Corvanta server at URL and keep the inventory there (remembered; \"none\" forgets it).",
+        HelpName = "URL",
     };
 
     readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen." };
@@ -50,6 +56,14 @@ public sealed class GameCommandLine
                 result.AddError(problem);
             }
         });
+        server.Validators.Add(static result =>
+        {
+            var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+            if (value != ServerChoice.None && ServerChoice.Parse(value) is null)
+            {
+                result.AddError($"--server: \"{value}\" is not an http or https address.");
+            }
+        });
         writeIcon.Validators.Add(static result =>
         {
             if (RequirePath(result, "--write-icon", "a file") is { } path && !IconFiles.IsKnown(path))
@@ -58,6 +72,7 @@ public sealed class GameCommandLine
             }
         });
         root.Options.Add(dataDir);
+        root.Options.Add(server);
         root.Options.Add(fullscreen);
         root.Options.Add(windowed);
         root.Options.Add(mute);
@@ -114,6 +129,7 @@ public sealed class GameCommandLine
         return new LaunchOptions
         {
             DataFolder = folder is null ? null : Path.GetFullPath(folder),
+            Server = result.GetValue(server),
             Fullscreen = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null,
             Mute = result.GetValue(mute),
             IconFile = icon is null ? null : Path.GetFullPath(icon),

@@ -6,6 +6,9 @@ public sealed record LaunchOptions
     /// <summary>The data folder given with --data-dir (a full path); none for the usual folder.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The text given with --server: an address, "none", or none when the option is absent.</summary>
+    public string? Server { get; init; }
+
     /// <summary>True for --fullscreen, false for --windowed; none keeps the state of the last run.</summary>
     public bool? Fullscreen { get; init; }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Corvanta;
+using Corvanta.Cloud;
 using Gatewheel.Art;
 using Gatewheel.Menus;
 using Gatewheel.Music;
@@ -6,7 +8,7 @@ using Platform;
 
 namespace Gatewheel.Scenes;
 
-/// <summary>The options: the music and sound volumes above, the controls below, and a way back.</summary>
+/// <summary>The options: the music and sound volumes above, the controls below, the account when signed in to a server, and a way back.</summary>
 internal static class OptionsScene
 {
     static readonly (string Keys, string Action)[] Controls =
@@ -49,6 +51,15 @@ internal static class OptionsScene
         }
 
         var listener = MenuKit.Listener<optionsButtonListener>();
-        MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -5.6f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);
+        if (CloudService.Current is IAccountBackend)
+        {
+            // Signed in to a server: the account panels carry this account to another machine.
+            MenuKit.Button(listener, optionsButtonListener.AccountTarget, "ACCOUNT", new Vector3(0f, -5.35f, 0f), MenuPalette.Blue, MenuKit.Sink, small: true);
+            MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -6.7f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);
+        }
+        else
+        {
+            MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -5.6f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);
+        }
     }
 }

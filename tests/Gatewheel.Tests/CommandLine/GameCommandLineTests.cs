@@ -11,6 +11,16 @@ public sealed class GameCommandLineTests
 
     int ExitCode;
 
+    [Theory]
+    [InlineData("http://127.0.0.1:8080")]
+    [InlineData("https://cloud.example.org/")]
+    [InlineData(ServerChoice.None)]
+    public void A_server_address_or_none_is_taken(string server)
+    {
+        Assert.Equal(server, Parse("--server", server)?.Server);
+        Assert.Equal(0, ExitCode);
+    }
+
     [Fact]
     public void The_options_of_a_run_are_read()
     {
@@ -58,6 +68,8 @@ public sealed class GameCommandLineTests
     [InlineData("--write-icon needs the path of a file.", "--write-icon", "")]
     [InlineData("--write-icon: the file's name must end in one of .png, .ico, .icns.", "--write-icon", "icon.bmp")]
     [InlineData("Unrecognized command or argument 'yes'", "--mute", "yes")]
+    [InlineData("--server: \"ftp://host\" is not an http or https address.", "--server", "ftp://host")]
+    [InlineData("--server: \"localhost:8080\" is not an http or https address.", "--server", "localhost:8080")]
     [InlineData("Option '--data-dir' expects a single argument but 2 were provided.", "--data-dir", "a", "--data-dir", "b")]
     public void A_mistake_is_named_with_the_help_after_it_and_exit_code_2(string message, params string[] args)
     {
