@@ -1,10 +1,5 @@
 using Corvanta;
-using Gatewheel.Menus;
-using Gatewheel.Music;
-using Gatewheel.Scenes;
 using Platform;
-
-namespace Gatewheel;
 
 /// <summary>Registers the game's scenes and resources with an engine and names the first scene.</summary>
 public static class GameSetup

@@ -1,6 +1,3 @@
-using Gatewheel;
-using Gatewheel.Art;
-using Gatewheel.CommandLine;
 using Platform;
 
 var launch = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);

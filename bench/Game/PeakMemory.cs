@@ -1,5 +1,3 @@
-using Gatewheel.Menus;
-using Gatewheel.Round;
 using Platform;
 using Scenewright;
 

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Gatewheel.Menus;
-using Gatewheel.Scenes;
 using Platform;
 
 namespace Gatewheel.Bench.Game;

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Gatewheel.Menus;
-using Gatewheel.Round;
 using Platform;
 
 namespace Gatewheel.Bench.Game;

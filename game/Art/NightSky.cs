@@ -1,7 +1,5 @@
 using Platform;
 
-namespace Gatewheel.Art;
-
 /// <summary>The dark gradient behind every screen and the round, made once and stretched over the view.</summary>
 internal static class NightSky
 {

@@ -1,5 +1,3 @@
-namespace Gatewheel.CommandLine;
-
 /// <summary>What the command line asks of this run.</summary>
 public sealed record LaunchOptions
 {

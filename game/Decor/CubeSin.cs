@@ -1,8 +1,6 @@
 using System.Numerics;
 using Platform;
 
-namespace Gatewheel.Decor;
-
 /// <summary>Swings its object ± <see cref="size"/> degrees about the view axis.</summary>
 public sealed class CubeSin : Component
 {

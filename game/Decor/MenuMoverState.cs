@@ -1,5 +1,3 @@
-namespace Gatewheel.Decor;
-
 /// <summary>What a <see cref="MenuMover"/> is doing.</summary>
 public enum MenuMoverState
 {

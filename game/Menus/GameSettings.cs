@@ -1,7 +1,5 @@
 using Platform;
 
-namespace Gatewheel.Menus;
-
 /// <summary>Applies the game's quality settings once; a second copy removes itself.</summary>
 public sealed class GameSettings : Component
 {

@@ -1,8 +1,5 @@
-using Gatewheel.Audio;
 using Menuweave;
 using Platform;
-
-namespace Gatewheel.Menus;
 
 /// <summary>
 /// The base of the menu screens' listeners: the screen's one audio player clicks on a press and answers

@@ -1,5 +1,3 @@
-namespace Gatewheel.Menus;
-
 /// <summary>The names of the game's screens.</summary>
 public static class MenuScenes
 {

@@ -1,5 +1,3 @@
-namespace Gatewheel.Music;
-
 /// <summary>The live music and sound managers of one run.</summary>
 internal sealed class AudioManagerSlots
 {

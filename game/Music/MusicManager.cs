@@ -1,7 +1,5 @@
 using Platform;
 
-namespace Gatewheel.Music;
-
 /// <summary>
 /// The one music track, looping on this object's audio player across scene changes. Its volume is the
 /// stored "MusicVolume"; volume 0 stops the track, and raising it starts the track again.

@@ -1,7 +1,5 @@
 using Platform;
 
-namespace Gatewheel.Music;
-
 /// <summary>The overall sound level: the engine's master volume, stored as "SoundVolume"; it scales the music too.</summary>
 public sealed class SoundManager : Component
 {

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Platform;
 
-namespace Gatewheel.Round;
-
 /// <summary>A piece that spins clockwise at half a turn per second.</summary>
 public sealed class Brick : Component
 {

@@ -1,5 +1,3 @@
-namespace Gatewheel.Round;
-
 /// <summary>The green gate: it scores bricks of type 5.</summary>
 public sealed class ColorGreen : ColorGate
 {

@@ -1,5 +1,3 @@
-namespace Gatewheel.Round;
-
 /// <summary>The lila gate: it scores bricks of type 6.</summary>
 public sealed class ColorLila : ColorGate
 {

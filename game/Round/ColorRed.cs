@@ -1,5 +1,3 @@
-namespace Gatewheel.Round;
-
 /// <summary>The red gate: it scores bricks of type 2.</summary>
 public sealed class ColorRed : ColorGate
 {

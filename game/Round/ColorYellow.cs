@@ -1,5 +1,3 @@
-namespace Gatewheel.Round;
-
 /// <summary>The yellow gate: it scores bricks of type 3.</summary>
 public sealed class ColorYellow : ColorGate
 {

@@ -1,5 +1,3 @@
-namespace Gatewheel.Round;
-
 /// <summary>A burst that lasts three seconds.</summary>
 public sealed class Explode : BurstTimer
 {

@@ -1,5 +1,3 @@
-namespace Gatewheel.Round;
-
 /// <summary>A burst that lasts five seconds.</summary>
 public sealed class Explode2 : BurstTimer
 {

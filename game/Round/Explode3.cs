@@ -1,5 +1,3 @@
-namespace Gatewheel.Round;
-
 /// <summary>A burst that lasts two seconds.</summary>
 public sealed class Explode3 : BurstTimer
 {

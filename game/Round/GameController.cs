@@ -1,10 +1,7 @@
 using System.Numerics;
 using Corvanta;
-using Gatewheel.Menus;
 using Platform;
 using Scenewright;
-
-namespace Gatewheel.Round;
 
 /// <summary>
 /// Runs one round: drops bricks at the rate of the chosen mode, turns the wheel by 45 degrees per tap,

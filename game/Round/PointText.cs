@@ -1,8 +1,6 @@
 using System.Numerics;
 using Platform;
 
-namespace Gatewheel.Round;
-
 /// <summary>Makes the score text pop: after a score change it grows by one unit of scale and shrinks back.</summary>
 public sealed class PointText : Component
 {

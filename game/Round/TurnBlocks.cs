@@ -1,7 +1,5 @@
 using Platform;
 
-namespace Gatewheel.Round;
-
 /// <summary>Keeps a piece behind the other sprites.</summary>
 public sealed class TurnBlocks : Component
 {

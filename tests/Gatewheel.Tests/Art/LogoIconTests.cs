@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using Gatewheel.Art;
 using Platform;
 
 namespace Gatewheel.Tests.Art;

@@ -1,5 +1,3 @@
-using Gatewheel.CommandLine;
-
 namespace Gatewheel.Tests.CommandLine;
 
 public sealed class GameCommandLineTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gatewheel.Decor;
 using Platform;
 
 namespace Gatewheel.Tests.Decor;

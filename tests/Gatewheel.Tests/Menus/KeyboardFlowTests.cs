@@ -1,6 +1,3 @@
-using Gatewheel.Menus;
-using Gatewheel.Music;
-using Gatewheel.Round;
 using Menuweave;
 using Platform;
 using Scenewright;

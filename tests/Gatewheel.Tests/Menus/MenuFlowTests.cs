@@ -1,4 +1,3 @@
-using Gatewheel.Menus;
 using Platform;
 using Scenewright;
 

@@ -1,4 +1,3 @@
-using Gatewheel.Menus;
 using Menuweave;
 using Platform;
 using Scenewright;

@@ -1,7 +1,4 @@
 using Corvanta;
-using Gatewheel.Art;
-using Gatewheel.Menus;
-using Gatewheel.Scenes;
 using Menuweave;
 using Platform;
 using Scenewright;

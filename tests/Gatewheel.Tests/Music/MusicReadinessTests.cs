@@ -1,4 +1,3 @@
-using Gatewheel.Music;
 using Platform;
 
 namespace Gatewheel.Tests.Music;

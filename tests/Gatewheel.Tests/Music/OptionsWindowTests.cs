@@ -1,7 +1,4 @@
 using System.Numerics;
-using Gatewheel.Art;
-using Gatewheel.Menus;
-using Gatewheel.Music;
 using Gatewheel.Tests.Menus;
 using Menuweave;
 using Platform;

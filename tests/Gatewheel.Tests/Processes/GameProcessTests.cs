@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using Gatewheel.CommandLine;
-using Gatewheel.Menus;
 using Platform;
 
 namespace Gatewheel.Tests.Processes;

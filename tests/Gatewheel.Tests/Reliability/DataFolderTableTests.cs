@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Corvanta.Economy;
-using Gatewheel.Menus;
 using Platform;
 
 namespace Gatewheel.Tests.Reliability;

@@ -1,6 +1,5 @@
 using Corvanta;
 using Corvanta.Store;
-using Gatewheel.Menus;
 using Gatewheel.Tests.Round;
 using Platform;
 using Scenewright;

@@ -1,7 +1,6 @@
 using Corvanta;
 using Corvanta.Economy;
 using Corvanta.Gamer;
-using Gatewheel.Menus;
 using Gatewheel.Tests.Round;
 using Platform;
 using Platform.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvanta;
-using Gatewheel.Menus;
 using Gatewheel.Tests.Menus;
 using Gatewheel.Tests.Round;
 using Platform;

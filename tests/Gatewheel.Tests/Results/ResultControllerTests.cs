@@ -1,7 +1,4 @@
 using Corvanta;
-using Gatewheel.Audio;
-using Gatewheel.Menus;
-using Gatewheel.Results;
 using Gatewheel.Tests.Menus;
 using Platform;
 

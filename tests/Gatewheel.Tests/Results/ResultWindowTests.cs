@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gatewheel.Art;
-using Gatewheel.Menus;
 using Gatewheel.Tests.Menus;
 using Platform;
 

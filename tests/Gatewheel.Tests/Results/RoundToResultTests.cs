@@ -1,8 +1,4 @@
 using Corvanta;
-using Gatewheel.Audio;
-using Gatewheel.Menus;
-using Gatewheel.Results;
-using Gatewheel.Scenes;
 using Gatewheel.Tests.Round;
 using Menuweave;
 using Platform;

@@ -1,5 +1,3 @@
-using Gatewheel.Round;
-using Gatewheel.Scenes;
 using Platform;
 using Scenewright;
 

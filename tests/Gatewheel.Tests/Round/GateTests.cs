@@ -1,4 +1,3 @@
-using Gatewheel.Round;
 using Platform;
 
 namespace Gatewheel.Tests.Round;

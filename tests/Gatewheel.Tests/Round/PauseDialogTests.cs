@@ -1,5 +1,4 @@
 using Corvanta;
-using Gatewheel.Scenes;
 using Platform;
 using Platform.UI;
 using Scenewright;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Corvanta;
-using Gatewheel.Round;
-using Gatewheel.Scenes;
 using Menuweave;
 using Platform;
 using Scenewright;

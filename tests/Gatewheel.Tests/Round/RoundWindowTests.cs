@@ -1,5 +1,3 @@
-using Gatewheel.Round;
-using Gatewheel.Scenes;
 using Gatewheel.Tests.Menus;
 using Platform;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gatewheel.Round;
 using Platform;
 
 namespace Gatewheel.Tests.Round;

@@ -1,4 +1,3 @@
-using Gatewheel.Round;
 using Platform;
 using Scenewright;
 
