@@ -4,7 +4,7 @@ using Corvanta.Server.Sessions;
 
 namespace Corvanta.Server.Accounts;
 
-/// <summary>The account API: device and password sign-in, sign-up, linking devices, the profile and the security-code password change.</summary>
+/// <summary>The account API: device and password sign-in, sign-up, linking devices, the profile and the password changes.</summary>
 public static class AccountEndpoints
 {
     public static void MapAccounts(this IEndpointRouteBuilder app)
@@ -14,8 +14,7 @@ public static class AccountEndpoints
         {
             var deviceId = Credentials.DeviceId(body.DeviceId);
             limiter.Attempt("device:" + deviceId);
-            var accountId = await accounts.SignInDeviceAsync(deviceId, Credentials.DeviceSecret(body.DeviceSecret), ct);
-            return await SessionAsync(accounts, tokens, accountId, ct);
+            return await SessionAsync(accounts, tokens, await accounts.SignInDeviceAsync(deviceId, Credentials.DeviceSecret(body.DeviceSecret), ct), ct);
         });
         open.MapPost("/sessions/password", async (LoginRequest body, AccountStore accounts, SessionTokens tokens, AccountAttemptLimiter limiter, CancellationToken ct) =>
         {
@@ -29,8 +28,7 @@ public static class AccountEndpoints
         {
             var username = Credentials.Username(body.Username);
             limiter.Attempt("login:" + username);
-            var accountId = await accounts.SignUpAsync(username, Credentials.Password(body.Password), Credentials.Email(body.Email), ct);
-            return await SessionAsync(accounts, tokens, accountId, ct);
+            return await SessionAsync(accounts, tokens, await accounts.SignUpAsync(username, Credentials.Password(body.Password), Credentials.Email(body.Email), ct), ct);
         });
         open.MapPost("/password-reset", async (SecurityCodeRequest body, AccountStore accounts, ISecurityCodeSender sender, AccountAttemptLimiter limiter, CancellationToken ct) =>
         {
@@ -42,13 +40,17 @@ public static class AccountEndpoints
             // The same answer whether or not the name exists.
             return Results.Accepted();
         });
-        open.MapPost("/password-reset/confirm", async (PasswordChangeRequest body, AccountStore accounts, AccountAttemptLimiter limiter, CancellationToken ct) =>
+        open.MapPost("/password-reset/confirm", async (PasswordChangeRequest body, ClaimsPrincipal user, HttpResponse response, AccountStore accounts, SessionTokens tokens,
+            AccountAttemptLimiter limiter, CancellationToken ct) =>
         {
             var username = Credentials.Username(body.Username);
             limiter.Attempt("login:" + username);
             if (body.Code is not { Length: 6 } code)
                 throw ApiException.BadRequest(ServiceErrorCode.InvalidTicket, "Security code not valid.");
-            await accounts.ChangePasswordAsync(username, code, Credentials.Password(body.NewPassword), ct);
+            var reset = await accounts.ResetPasswordAsync(username, code, Credentials.Password(body.NewPassword), ct);
+            // A caller signed in to that account keeps its session; the account's other sessions end.
+            if (user.FindFirstValue(ClaimTypes.NameIdentifier) == reset.AccountId)
+                SessionAuthentication.HandOver(response, tokens.Issue(reset.AccountId, reset.SessionStamp));
             return Results.NoContent();
         });
 
@@ -66,6 +68,18 @@ public static class AccountEndpoints
             await accounts.AddLoginAsync(user.AccountId(), username, Credentials.Password(body.Password), Credentials.Email(body.Email), ct);
             return await accounts.ProfileAsync(user.AccountId(), ct);
         }).RequireRateLimiting(CredentialRateLimits.Policy);
+        account.MapPost("/password", async (PasswordRequest body, ClaimsPrincipal user, HttpResponse response, AccountStore accounts, SessionTokens tokens,
+            AccountAttemptLimiter limiter, CancellationToken ct) =>
+        {
+            var newPassword = Credentials.Password(body.NewPassword);
+            var profile = await accounts.ProfileAsync(user.AccountId(), ct);
+            // Counted with the logins to the same name, so that a stolen session guesses no faster than a stranger.
+            limiter.Attempt("login:" + (profile.Username ?? profile.AccountId));
+            var changed = await accounts.ChangePasswordAsync(profile.AccountId, body.Password is { Length: <= Credentials.MaxPassword } password ? password : "", newPassword, ct);
+            // This session goes on under the new stamp, as a renewal does; the account's other sessions end.
+            SessionAuthentication.HandOver(response, tokens.Issue(changed.AccountId, changed.SessionStamp));
+            return Results.NoContent();
+        }).RequireRateLimiting(CredentialRateLimits.Policy);
         account.MapPost("/devices", async (DeviceRequest body, ClaimsPrincipal user, AccountStore accounts, AccountAttemptLimiter limiter, CancellationToken ct) =>
         {
             var deviceId = Credentials.DeviceId(body.DeviceId);
@@ -80,10 +94,10 @@ public static class AccountEndpoints
         });
     }
 
-    static async Task<SessionAnswer> SessionAsync(AccountStore accounts, SessionTokens tokens, string accountId, CancellationToken ct)
+    static async Task<SessionAnswer> SessionAsync(AccountStore accounts, SessionTokens tokens, SignedIn signedIn, CancellationToken ct)
     {
-        var profile = await accounts.ProfileAsync(accountId, ct);
-        var session = tokens.Issue(accountId);
-        return new SessionAnswer(accountId, profile.DisplayName, profile.Username, session.Token, session.ExpiresAt.ToUnixTimeSeconds());
+        var profile = await accounts.ProfileAsync(signedIn.AccountId, ct);
+        var session = tokens.Issue(signedIn.AccountId, signedIn.SessionStamp);
+        return new SessionAnswer(signedIn.AccountId, profile.DisplayName, profile.Username, session.Token, session.ExpiresAt.ToUnixTimeSeconds());
     }
 }

@@ -8,7 +8,8 @@ using Microsoft.AspNetCore.Identity;
 
 namespace Corvanta.Server.Accounts;
 
-/// <summary>Device and username accounts: creating, signing in, linking, and the security-code password change.</summary>
+/// <summary>Device and username accounts: creating, signing in, linking, and changing the password (with the current one or a security code).</summary>
+/// <remarks>A password change moves the account's session stamp in the same transaction, which ends the sessions made before it.</remarks>
 public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> hasher, IEnumerable<INewAccountSeed> seeds, TimeProvider time)
 {
     static readonly TimeSpan SecurityCodeLifetime = TimeSpan.FromMinutes(15);
@@ -17,29 +18,33 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
     // Checked against when no login matches, so that an unknown name costs as long as a wrong password.
     static readonly LoginRow NoLogin = new("", "", "", "", new PasswordHasher<LoginRow>().HashPassword(new LoginRow("", "", "", "", ""), "no such login"));
 
+    // The column's default.
+    const long NewAccountStamp = 0;
+
     long Now => time.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>The account of a device; a device seen for the first time gets a new account that keeps its secret.</summary>
-    public Task<string> SignInDeviceAsync(string deviceId, string deviceSecret, CancellationToken cancellationToken) =>
+    public Task<SignedIn> SignInDeviceAsync(string deviceId, string deviceSecret, CancellationToken cancellationToken) =>
         database.WriteAsync(async (connection, transaction) =>
         {
-            var device = await connection.QuerySingleOrDefaultAsync<(string account_id, string secret_hash)?>(
-                "SELECT account_id, secret_hash FROM devices WHERE device_id = @deviceId", new { deviceId }, transaction);
+            var device = await connection.QuerySingleOrDefaultAsync<(string account_id, string secret_hash, long session_stamp)?>(
+                "SELECT d.account_id, d.secret_hash, a.session_stamp FROM devices d JOIN accounts a ON a.id = d.account_id WHERE d.device_id = @deviceId",
+                new { deviceId }, transaction);
             if (device is { } known)
-                return SecretMatches(deviceSecret, known.secret_hash) ? known.account_id
+                return SecretMatches(deviceSecret, known.secret_hash) ? new SignedIn(known.account_id, known.session_stamp)
                     : throw ApiException.Unauthorized(ServiceErrorCode.InvalidUsernameOrPassword, "Device not recognised.");
             var accountId = await CreateAccountAsync(connection, transaction);
             await InsertDeviceAsync(connection, transaction, deviceId, deviceSecret, accountId);
-            return accountId;
+            return new SignedIn(accountId, NewAccountStamp);
         }, cancellationToken);
 
     /// <summary>A new account with a user name and password.</summary>
-    public Task<string> SignUpAsync(string username, string password, string email, CancellationToken cancellationToken) =>
+    public Task<SignedIn> SignUpAsync(string username, string password, string email, CancellationToken cancellationToken) =>
         database.WriteAsync(async (connection, transaction) =>
         {
             var accountId = await CreateAccountAsync(connection, transaction, username);
             await InsertLoginAsync(connection, transaction, accountId, username, password, email);
-            return accountId;
+            return new SignedIn(accountId, NewAccountStamp);
         }, cancellationToken);
 
     /// <summary>Gives a signed-in account (a device account) a user name and password, so that other devices can reach it.</summary>
@@ -55,18 +60,19 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
         }, cancellationToken);
 
     /// <summary>The account of a user name and password; a wrong password answers exactly as an unknown name does.</summary>
-    public async Task<string> LogInAsync(string username, string password, CancellationToken cancellationToken)
+    public async Task<SignedIn> LogInAsync(string username, string password, CancellationToken cancellationToken)
     {
-        var login = await database.ReadAsync(connection => connection.QuerySingleOrDefaultAsync<LoginRow>(
-            "SELECT username_key, username, account_id, email, password_hash FROM logins WHERE username_key = @key",
-            new { key = Credentials.UsernameKey(username) }), cancellationToken);
+        // The stamp comes with the hash it belongs to: a change committed after this read ends the new session too.
+        var (login, stamp) = await database.ReadAsync(async connection => (await connection.QueryAsync<LoginRow, long, (LoginRow?, long)>(
+            "SELECT l.username_key, l.username, l.account_id, l.email, l.password_hash, a.session_stamp FROM logins l JOIN accounts a ON a.id = l.account_id WHERE l.username_key = @key",
+            (row, stamp) => (row, stamp), new { key = Credentials.UsernameKey(username) }, splitOn: "session_stamp")).SingleOrDefault(), cancellationToken);
         var verdict = hasher.VerifyHashedPassword(login ?? NoLogin, (login ?? NoLogin).password_hash, password);
         if (login is null || verdict == PasswordVerificationResult.Failed)
             throw ApiException.Unauthorized(ServiceErrorCode.InvalidUsernameOrPassword, "Wrong user name or password.");
         if (verdict == PasswordVerificationResult.SuccessRehashNeeded)
             await database.WriteAsync((connection, transaction) => connection.ExecuteAsync("UPDATE logins SET password_hash = @hash WHERE username_key = @key",
                 new { hash = hasher.HashPassword(login, password), key = login.username_key }, transaction), cancellationToken);
-        return login.account_id;
+        return new SignedIn(login.account_id, stamp);
     }
 
     /// <summary>Points a device at this account, so that the device signs in to it from now on.</summary>
@@ -132,9 +138,9 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
         }, cancellationToken);
 
     /// <summary>Sets a new password when the security code is right and fresh; each code allows a few tries.</summary>
-    public async Task ChangePasswordAsync(string username, string code, string newPassword, CancellationToken cancellationToken)
+    public async Task<SignedIn> ResetPasswordAsync(string username, string code, string newPassword, CancellationToken cancellationToken)
     {
-        var refusal = await database.WriteAsync(async (connection, transaction) =>
+        var reset = await database.WriteAsync(async (connection, transaction) =>
         {
             var login = await connection.QuerySingleOrDefaultAsync<LoginRow>(
                 "SELECT username_key, username, account_id, email, password_hash FROM logins WHERE username_key = @key",
@@ -142,20 +148,42 @@ public sealed class AccountStore(Database database, IPasswordHasher<LoginRow> ha
             var stored = login is null ? null : await connection.QuerySingleOrDefaultAsync<(string code_hash, long expires_at, long attempts)?>(
                 "SELECT code_hash, expires_at, attempts FROM security_codes WHERE account_id = @id", new { id = login.account_id }, transaction);
             if (login is null || stored is not { } held || held.expires_at < Now || held.attempts >= SecurityCodeAttempts)
-                return "Security code not valid.";
+                return null;
             if (hasher.VerifyHashedPassword(login, held.code_hash, code) == PasswordVerificationResult.Failed)
             {
                 // Counted in a committed write, so that wrong tries add up.
                 await connection.ExecuteAsync("UPDATE security_codes SET attempts = attempts + 1 WHERE account_id = @id", new { id = login.account_id }, transaction);
-                return "Security code not valid.";
+                return null;
             }
             await connection.ExecuteAsync("UPDATE logins SET password_hash = @hash WHERE account_id = @id", new { hash = hasher.HashPassword(login, newPassword), id = login.account_id }, transaction);
             await connection.ExecuteAsync("DELETE FROM security_codes WHERE account_id = @id", new { id = login.account_id }, transaction);
-            return null;
+            return new SignedIn(login.account_id, await MoveStampAsync(connection, transaction, login.account_id));
         }, cancellationToken);
-        if (refusal is not null)
-            throw ApiException.BadRequest(ServiceErrorCode.InvalidTicket, refusal);
+        return reset ?? throw ApiException.BadRequest(ServiceErrorCode.InvalidTicket, "Security code not valid.");
     }
+
+    /// <summary>Sets a new password in place of the right current one.</summary>
+    public async Task<SignedIn> ChangePasswordAsync(string accountId, string password, string newPassword, CancellationToken cancellationToken)
+    {
+        var login = await database.ReadAsync(connection => connection.QuerySingleOrDefaultAsync<LoginRow>(
+            "SELECT username_key, username, account_id, email, password_hash FROM logins WHERE account_id = @accountId", new { accountId }), cancellationToken);
+        if (login is null || hasher.VerifyHashedPassword(login, login.password_hash, password) == PasswordVerificationResult.Failed)
+            throw WrongPassword();
+        // Hashed outside the write, which holds SQLite's one writer; the old hash as its condition keeps a change made in between.
+        var hash = hasher.HashPassword(login, newPassword);
+        var stamp = await database.WriteAsync(async (connection, transaction) =>
+        {
+            var changed = await connection.ExecuteAsync("UPDATE logins SET password_hash = @hash WHERE account_id = @accountId AND password_hash = @old",
+                new { hash, accountId, old = login.password_hash }, transaction);
+            return changed == 1 ? await MoveStampAsync(connection, transaction, accountId) : (long?)null;
+        }, cancellationToken);
+        return stamp is { } moved ? new SignedIn(accountId, moved) : throw WrongPassword();
+    }
+
+    static ApiException WrongPassword() => ApiException.Unauthorized(ServiceErrorCode.InvalidUsernameOrPassword, "Wrong password.");
+
+    static Task<long> MoveStampAsync(DbConnection connection, DbTransaction transaction, string accountId) =>
+        connection.ExecuteScalarAsync<long>("UPDATE accounts SET session_stamp = session_stamp + 1 WHERE id = @accountId RETURNING session_stamp", new { accountId }, transaction);
 
     async Task<string> CreateAccountAsync(DbConnection connection, DbTransaction transaction, string displayName = "Player")
     {

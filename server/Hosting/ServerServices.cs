@@ -29,6 +29,7 @@ public static class ServerServices
         services.AddSingleton(sp => new SessionTokens(
             SessionKeyStore.LoadOrCreateAsync(sp.GetRequiredService<Database>(), CancellationToken.None).GetAwaiter().GetResult(),
             settings.SessionLifetime, sp.GetRequiredService<TimeProvider>()));
+        services.AddSingleton<SessionStamps>();
         services.AddAuthentication(SessionAuthentication.SchemeName).AddScheme<AuthenticationSchemeOptions, SessionAuthentication>(SessionAuthentication.SchemeName, null);
         services.AddAuthorization();
 

@@ -7,7 +7,8 @@ using Microsoft.Extensions.Options;
 namespace Corvanta.Server.Sessions;
 
 /// <summary>Reads the bearer token of a request; a token past half its life gets a fresh one in the answer's Session-Token header.</summary>
-public sealed class SessionAuthentication(IOptionsMonitor<AuthenticationSchemeOptions> options, ILoggerFactory logger, UrlEncoder encoder, SessionTokens tokens)
+/// <remarks>A token made before the account's last password change answers as an expired one does, and is not renewed.</remarks>
+public sealed class SessionAuthentication(IOptionsMonitor<AuthenticationSchemeOptions> options, ILoggerFactory logger, UrlEncoder encoder, SessionTokens tokens, SessionStamps stamps)
     : AuthenticationHandler<AuthenticationSchemeOptions>(options, logger, encoder)
 {
     public const string SchemeName = "Session";
@@ -15,25 +16,34 @@ public sealed class SessionAuthentication(IOptionsMonitor<AuthenticationSchemeOp
     public const string RenewalExpiresHeader = "Session-Expires";
     const string FailureKey = "session-failure";
 
-    protected override Task<AuthenticateResult> HandleAuthenticateAsync()
+    protected override async Task<AuthenticateResult> HandleAuthenticateAsync()
     {
         var header = Request.Headers.Authorization.ToString();
         if (!header.StartsWith("Bearer ", StringComparison.Ordinal))
-            return Task.FromResult(AuthenticateResult.NoResult());
+            return AuthenticateResult.NoResult();
         var check = tokens.Check(header["Bearer ".Length..].Trim());
         if (check.AccountId is null)
-        {
-            Context.Items[FailureKey] = check.IsExpired ? ServiceErrorCode.ExpiredAuthToken : ServiceErrorCode.InvalidSessionTicket;
-            return Task.FromResult(AuthenticateResult.Fail(check.IsExpired ? "expired" : "forged"));
-        }
+            return Refuse(check.IsExpired ? ServiceErrorCode.ExpiredAuthToken : ServiceErrorCode.InvalidSessionTicket);
+        // Only a token with a good signature costs a read.
+        if (await stamps.CurrentAsync(check.AccountId, Context.RequestAborted) != check.Stamp)
+            return Refuse(ServiceErrorCode.ExpiredAuthToken);
         if (tokens.IsDueForRenewal(check.ExpiresAt))
-        {
-            var renewed = tokens.Issue(check.AccountId);
-            Response.Headers[RenewalHeader] = renewed.Token;
-            Response.Headers[RenewalExpiresHeader] = renewed.ExpiresAt.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
+            HandOver(Response, tokens.Issue(check.AccountId, check.Stamp));
         var identity = new ClaimsIdentity([new Claim(ClaimTypes.NameIdentifier, check.AccountId)], SchemeName);
-        return Task.FromResult(AuthenticateResult.Success(new AuthenticationTicket(new ClaimsPrincipal(identity), SchemeName)));
+        return AuthenticateResult.Success(new AuthenticationTicket(new ClaimsPrincipal(identity), SchemeName));
+    }
+
+    /// <summary>Gives the client a new token in the answer's headers, which it swaps in for the one it sent.</summary>
+    public static void HandOver(HttpResponse response, SessionToken session)
+    {
+        response.Headers[RenewalHeader] = session.Token;
+        response.Headers[RenewalExpiresHeader] = session.ExpiresAt.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    AuthenticateResult Refuse(ServiceErrorCode code)
+    {
+        Context.Items[FailureKey] = code;
+        return AuthenticateResult.Fail(code == ServiceErrorCode.ExpiredAuthToken ? "expired" : "forged");
     }
 
     protected override Task HandleChallengeAsync(AuthenticationProperties properties)
