@@ -1,5 +1,7 @@
+using System.Net.Http.Json;
 using System.Text.Json;
 using Corvanta.Cloud;
+using Corvanta.Server.Accounts;
 using Corvanta.Server.Tests.Support;
 
 namespace Corvanta.Server.Tests.EndToEnd;
@@ -29,6 +31,35 @@ public class ConnectionSessionTests
         Assert.Equal(signedIn.AccountId, afterExpiry.GetProperty("accountId").GetString());
         Assert.NotEqual(renewed, connection.Session!.Token);
     }
+
+    [Fact]
+    public async Task After_a_password_change_the_changing_connection_goes_on_and_a_linked_device_signs_in_again()
+    {
+        await using var server = await ServerFixture.StartAsync(Engine.Sqlite);
+        var signUp = await ServerFixture.ReadAsync<SessionAnswer>(await server.Client.PostAsJsonAsync("/v1/accounts", new LoginRequest("lena", "lenas password", "lena@example.org")));
+        var device = new DeviceCredentials("ID638000000000000000" + "5678", new string('b', 64));
+        await server.ClientWith(signUp.Token).PostAsJsonAsync("/v1/account/devices", new DeviceRequest(device.DeviceId, device.DeviceSecret));
+        // Signed in with a password only, the changer has no device to sign in again with: it must take the new token.
+        var changer = Connect(server);
+        var linked = Connect(server);
+        ServerSession? changerSession = null, linkedSession = null;
+        changer.SignInWithPassword("lena", "lenas password", session => changerSession = session, failure => Assert.Fail(failure.Error.ErrorMessage));
+        linked.SignInDevice(device, session => linkedSession = session, failure => Assert.Fail(failure.Error.ErrorMessage));
+        Pump(changer, () => changerSession is not null);
+        Pump(linked, () => linkedSession is not null);
+
+        var changed = false;
+        changer.Call(HttpMethod.Post, "/v1/account/password", new { password = "lenas password", newPassword = "lenas new password" }, false,
+            _ => changed = true, failure => Assert.Fail(failure.Error.ErrorMessage));
+        Pump(changer, () => changed);
+
+        Assert.Equal(signUp.AccountId, Account(changer).GetProperty("accountId").GetString());
+        Assert.NotEqual(changerSession!.Token, changer.Session!.Token);
+        Assert.Equal(signUp.AccountId, Account(linked).GetProperty("accountId").GetString());
+        Assert.NotEqual(linkedSession!.Token, linked.Session!.Token);
+    }
+
+    static ServerConnection Connect(ServerFixture server) => new(new ServerTransport(new Uri("http://localhost/"), server.Client)) { RetryDelays = [] };
 
     static JsonElement Account(ServerConnection connection)
     {
