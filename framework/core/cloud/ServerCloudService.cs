@@ -22,12 +22,12 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
     UserProfile cloudProfile = new();
     DeviceCredentials? device;
 
-    // Changes whose calls got no answer at all, by what they change: the server may have applied them, and
-    // the inventory still counts them as pending, so the next change of the same kind repeats them under
-    // their own request id first (the server then answers the first answer) and sends only the rest anew.
-    readonly Dictionary<string, (string RequestId, int Amount)> unanswered = new(StringComparer.Ordinal);
+    UnansweredChanges? unanswered;
 
     public string ServiceName => ServiceId;
+
+    // Read at the first change, when the preference store of the run is there.
+    UnansweredChanges Unanswered => unanswered ??= new UnansweredChanges();
 
     public bool IsReady => isReady;
 
@@ -175,26 +175,44 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
             resultCallback?.Invoke(new CloudUserCurrencyResult(cloudProfile[UserProfile.userId], currency, change, last.GetProperty("balance").GetInt32())), errorCallback);
 
     /// <summary>
-    /// Sends a change of <paramref name="amount"/> to <paramref name="path"/>, first repeating an unanswered earlier
-    /// change of the same path that this amount includes; answers the sum of the applied changes and the last answer.
+    /// Sends a change of <paramref name="amount"/> to <paramref name="path"/>, first repeating under its own request id
+    /// an earlier change of the same path that got no answer (in this run or an earlier one): the inventory still counts
+    /// it as pending, so only what this amount holds beyond it is sent anew. Answers the sum of the applied changes and
+    /// the last answer.
     /// </summary>
     void Change(string path, int amount, Action<int, System.Text.Json.JsonElement> answered, Action<ServiceError>? errorCallback)
     {
-        void Send(int part, string requestId, Action<int, System.Text.Json.JsonElement> then, Action<ServiceError> failed) =>
-            Call(HttpMethod.Post, path, new { amount = part }, requestId, answer => then(answer.TryGetProperty("change", out var change) ? change.GetInt32() : -part, answer), failure =>
+        var account = cloudProfile[UserProfile.userId];
+
+        void Send(int part, string requestId, Action<int, System.Text.Json.JsonElement> then, Action<ServiceError> failed)
+        {
+            var change = new UnansweredChange(account, path, requestId, part);
+
+            // Kept before it goes out, beside the inventory's pending amounts that still hold it, so that after a
+            // crash the next start repeats it rather than sending those amounts anew.
+            if (Inventory.Current is { Id.Length: > 0 } inventory)
+                inventory.SaveState(inventory.Id);
+            Unanswered.Keep(change);
+            Call(HttpMethod.Post, path, new { amount = part }, requestId, answer =>
             {
-                if (!failure.ReachedServer)
-                    unanswered[path] = (requestId, part);
+                Unanswered.Forget(change);
+                then(answer.TryGetProperty("change", out var applied) ? applied.GetInt32() : -part, answer);
+            }, failure =>
+            {
+                if (failure.ReachedServer)
+                    Unanswered.Forget(change);
                 failed(failure.Error);
             });
+        }
 
         void Fail(ServiceError error) => errorCallback?.Invoke(error);
 
-        if (unanswered.Remove(path, out var earlier) && earlier.Amount <= amount)
+        if (Unanswered.Find(account, path) is { } earlier)
         {
             Send(earlier.Amount, earlier.RequestId, (first, answer) =>
             {
-                if (amount == earlier.Amount)
+                if (amount <= earlier.Amount)
+                    // What is pending beyond the earlier change (the other way, if less) goes at the next update.
                     answered(first, answer);
                 else
                     // Without an answer for the rest, the first part still counts: the rest stays pending.
