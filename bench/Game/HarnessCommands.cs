@@ -22,11 +22,11 @@ internal static class HarnessCommands
             case "startup":
                 exitCode = StartUp.Run();
                 return true;
-            case StartUp.ChildCommand:
-                exitCode = StartUp.Child(args);
-                return true;
             case "memory":
                 exitCode = PeakMemory.Run();
+                return true;
+            case PeakMemory.ChildCommand:
+                exitCode = PeakMemory.Child();
                 return true;
             default:
                 return false;

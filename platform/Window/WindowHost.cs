@@ -156,6 +156,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs frames until the window is closed, the game asks to quit or a signal tells it to.</summary>
     void RunUntilQuit(ProcessGuard guard)
     {
+        var drawn = false;
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
             if (guard.QuitSignal is { } signal)
@@ -175,6 +176,12 @@ public sealed class WindowHost : IDisposable
             }
 
             Frame();
+            if (!drawn)
+            {
+                // Start-up time as the player sees it; the start-up benchmark waits for this line.
+                drawn = true;
+                engine.Log.Write($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+            }
         }
     }
 
