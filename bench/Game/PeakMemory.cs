@@ -114,8 +114,17 @@ internal static class PeakMemory
             GameMode.Choose(GameMode.All[round % 4]);
             SceneLoader.LoadScene(MenuScenes.Game);
             frames += RunUntil(window!, () => engine.Scenes.ActiveSceneName == MenuScenes.Game);
-            MeasuredScene.Ensure(engine, MenuScenes.Game);
-            frames += RunUntil(window!, () => engine.Scenes.ActiveSceneName == MenuScenes.Result);
+            frames += RunUntil(window!, () =>
+            {
+                if (engine.Scenes.ActiveSceneName == MenuScenes.Result)
+                {
+                    return true;
+                }
+
+                // The scene loader's cover fades over both ends of a round.
+                MeasuredScene.Ensure(engine, MenuScenes.Game, SceneLoader.OverlaySceneName);
+                return false;
+            });
             if (GameController.points != PointsPerRound)
             {
                 throw new InvalidOperationException($"Round {round + 1} ended at {GameController.points} points, not {PointsPerRound}.");

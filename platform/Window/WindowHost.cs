@@ -80,7 +80,7 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    /// <summary>Closes the native window for good (the end of the game).</summary>
+    /// <summary>Closes the native window for good (the end of the game); images held only by its GPU go with it.</summary>
     public static void CloseWindow()
     {
         if (!nativeOpen)
