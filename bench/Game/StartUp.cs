@@ -1,8 +1,9 @@
 namespace Gatewheel.Bench.Game;
 
 /// <summary>
-/// Time from process start to the first drawn frame: the shipped game's own executable (its command line,
-/// data folder, log and window path) against the floor program, alternately, in fresh processes. The game
+/// Time from process start to the first drawn frame: the shipped game's own executable, started without
+/// arguments as a player starts it (its data folder a fresh one through XDG_DATA_HOME), against the floor
+/// program, alternately, in fresh processes. The game
 /// is timed to its log's "First frame drawn" line on standard error and then ends on SIGTERM, as a player's
 /// session manager would end it; the floor prints its own line after its one frame.
 /// </summary>
@@ -53,7 +54,8 @@ internal static class StartUp
 
     static double TimeGame(string executable, string dataFolder)
     {
-        using var game = ChildProcess.Start(executable, null, "--data-dir", dataFolder, "--windowed");
+        // Started as a player starts it, without arguments; its data folder is a fresh one all the same.
+        using var game = ChildProcess.Start(executable, new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataFolder });
         var elapsed = game.WaitForError(static text => text.StartsWith(GameFirstFrame, StringComparison.Ordinal));
         if (elapsed is null)
         {
