@@ -8,7 +8,8 @@ public static class GameSetup
 
     public const string FirstScene = MenuScenes.Launch;
 
-    public static void Register(Engine engine)
+    /// <param name="server">The Corvanta server to sign in to, or none to keep everything on the device.</param>
+    public static void Register(Engine engine, Uri? server = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
 
@@ -16,7 +17,7 @@ public static class GameSetup
         Fonts.Prepare();
         AudioManagers.RegisterTemplates(engine);
         var scenes = engine.Scenes;
-        scenes.Register(MenuScenes.Launch, LaunchScene.Build);
+        scenes.Register(MenuScenes.Launch, scene => LaunchScene.Build(scene, server));
         scenes.Register(MenuScenes.Main, MainScene.Build);
         scenes.Register(MenuScenes.Level, LevelScene.Build);
         scenes.Register(MenuScenes.Options, OptionsScene.Build);

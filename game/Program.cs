@@ -6,10 +6,20 @@ if (launch is null)
     return exitCode;
 }
 
-var dataFolder = launch.DataFolder ?? DataFolder.Default(GameSetup.AppName);
+if (launch.IconFile is not null)
+{
+    return LogoIcon.Write(launch.IconFile, Console.Error);
+}
+
+Engine engine;
 try
 {
-    DataFolder.Prepare(dataFolder);
+    engine = new Engine(new EngineOptions
+    {
+        AppName = GameSetup.AppName,
+        DataFolder = launch.DataFolder,
+        ResourceFolders = [Path.Combine(AppContext.BaseDirectory, "Resources")],
+    });
 }
 catch (DataFolderException error)
 {
@@ -17,16 +27,13 @@ catch (DataFolderException error)
     return GameCommandLine.UsageExitCode;
 }
 
-using var engine = new Engine(new EngineOptions
+using (engine)
 {
-    AppName = GameSetup.AppName,
-    DataFolder = dataFolder,
-    ResourceFolders = [Path.Combine(AppContext.BaseDirectory, "Resources")],
-});
-GameSetup.Register(engine);
-engine.System<AudioSystem>().Muted = launch.Mute;
-engine.Scenes.LoadScene(GameSetup.FirstScene);
-return WindowHost.RunGame(
-    engine,
-    new WindowOptions { RememberPlacement = true, Fullscreen = launch.Fullscreen },
-    new LogHeader { Game = GameSetup.AppName + " " + GameVersion.Text, Options = launch.Given });
+    GameSetup.Register(engine, ServerChoice.Resolve(launch.Server));
+    engine.System<AudioSystem>().Muted = launch.Mute;
+    engine.Scenes.LoadScene(GameSetup.FirstScene);
+    return WindowHost.RunGame(
+        engine,
+        new WindowOptions { RememberPlacement = true, Fullscreen = launch.Fullscreen },
+        new LogHeader { Game = GameSetup.AppName + " " + GameVersion.Text, Options = launch.Given });
+}

@@ -40,7 +40,7 @@ internal static class SamplePromotions
         Resources.Register(PromotionSettings.AssetName, Promotions());
         if (EconomySettings.Settings?.GetCurrency(Currency) is { } gem)
         {
-            gem.Sprite ??= Gem();
+            gem.SpriteName ??= SampleStoreArt.Registered(Gem());
         }
     }
 
@@ -51,7 +51,7 @@ internal static class SamplePromotions
         {
             var app = Apps[i];
             var id = "org.gatewheel.sample." + app.Name.Replace(" ", string.Empty, StringComparison.Ordinal).ToLowerInvariant();
-            settings.promos.Add(new PromotionItem
+            var item = new PromotionItem
             {
                 Name = app.Name,
                 Description = app.Description,
@@ -61,8 +61,9 @@ internal static class SamplePromotions
                 InstallId = id,
                 Currency = app.Type == PromotionItemType.RewardedIcon ? Currency : string.Empty,
                 Amount = app.Amount,
-                Sprite = Icon(i, Color.FromHex(app.Top), Color.FromHex(app.Bottom)),
-            });
+            };
+            item.Sprite = Icon(i, Color.FromHex(app.Top), Color.FromHex(app.Bottom));
+            settings.promos.Add(item);
         }
 
         return settings;

@@ -23,6 +23,7 @@ internal static class SampleServices
         SceneObject.KeepAlive(services);
         var player = services.AddComponent<LocalUserService>();
         var storage = services.AddComponent<StorageService>();
+        services.AddComponent<ServiceUI>();
         storage.Initialize(typeof(ICloudService), null);
         player.Login(_ => storage.LoginWithSocialService(player, _ => Inventory.Connect(storage), null), null);
         CloudService.Current = storage;

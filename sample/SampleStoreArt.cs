@@ -20,17 +20,24 @@ internal static class SampleStoreArt
         foreach (var item in settings.GetCatalogItems(string.Empty))
         {
             var (inner, outer) = Orbs[index++ % Orbs.Length];
-            item.Sprite ??= Orb(inner, outer);
+            item.SpriteName ??= Registered(Orb("SampleOrb" + index, inner, outer));
         }
 
         foreach (var currency in settings.currencies)
         {
-            currency.Sprite ??= Orb("#B8F0FF", "#3A9BE8");
+            currency.SpriteName ??= Registered(Orb("SampleCoin", "#B8F0FF", "#3A9BE8"));
         }
     }
 
+    /// <summary>Makes <paramref name="sprite"/> a resource under its name, which the economy's records name it by.</summary>
+    public static string Registered(Sprite sprite)
+    {
+        Resources.Register(sprite.Name, sprite);
+        return sprite.Name;
+    }
+
     /// <summary>A disc shading from <paramref name="inner"/> at its centre to <paramref name="outer"/> at its rim, with a soft edge.</summary>
-    static Sprite Orb(string inner, string outer)
+    static Sprite Orb(string name, string inner, string outer)
     {
         var (centre, rim) = (Color.FromHex(inner), Color.FromHex(outer));
         var rgba = new byte[IconPixels * IconPixels * 4];
@@ -49,6 +56,6 @@ internal static class SampleStoreArt
             }
         }
 
-        return new Sprite(new Texture(IconPixels, IconPixels, rgba));
+        return new Sprite(new Texture(IconPixels, IconPixels, rgba)) { Name = name };
     }
 }

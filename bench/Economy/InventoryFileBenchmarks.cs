@@ -6,7 +6,7 @@ namespace Gatewheel.Bench.Economy;
 
 /// <summary>
 /// Saving an inventory of 10,000 items, 1,000 statistics and 1,000 user data values: the sections written
-/// to memory, and the whole save (a temporary file flushed to disk, then renamed).
+/// to memory, and the whole save (a temporary file flushed to disk, renamed, then the folder synced).
 /// </summary>
 [MemoryDiagnoser]
 public class InventoryFileBenchmarks

@@ -18,7 +18,7 @@ public class InventoryLoadBenchmarks
 
     Engine engine = null!;
     string folder = null!;
-    string path = null!;
+    string name = null!;
     Inventory inventory = null!;
 
     [Params(10_000, 100_000)]
@@ -33,8 +33,8 @@ public class InventoryLoadBenchmarks
         Inventory.Connect(new BenchCloud(UserId));
         inventory = Inventory.Current!;
         inventory.SaveState(UserId);
-        path = Directory.GetFiles(folder, "Inventory*.dat").Single();
-        Console.WriteLine($"// inventory file: {new FileInfo(path).Length:N0} bytes");
+        name = Path.GetFileName(Directory.GetFiles(folder, "Inventory*.dat").Single());
+        Console.WriteLine($"// inventory file: {new FileInfo(Path.Combine(folder, name)).Length:N0} bytes");
     }
 
     [GlobalCleanup]
@@ -51,7 +51,7 @@ public class InventoryLoadBenchmarks
     [Benchmark(Baseline = true)]
     public int ReadBytes()
     {
-        using var reader = new BinaryReader(DataFile.OpenRead(path), Encoding.UTF8);
+        using var reader = new BinaryReader(engine.Storage.OpenRead(name), Encoding.UTF8);
         var read = 0;
         for (var section = 0; section < 3; section++)
         {

@@ -22,6 +22,12 @@ internal static class HarnessCommands
             case "startup":
                 exitCode = StartUp.Run();
                 return true;
+            case "leaderboard":
+                exitCode = Server.LeaderboardBench.Run(args[1..]);
+                return true;
+            case "cloud":
+                exitCode = Cloud.CloudBenchmark.Run();
+                return true;
             case "memory":
                 exitCode = PeakMemory.Run();
                 return true;

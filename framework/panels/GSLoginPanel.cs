@@ -69,6 +69,13 @@ public sealed partial class GSLoginPanel : GSPanel
         set => Module.InfoText = value;
     }
 
+    /// <summary>The server the login and sign-up panels work against; while it is none they only wait, as before.</summary>
+    public static Corvanta.Cloud.IAccountBackend? Account
+    {
+        get => Module.Account;
+        set => Module.Account = value;
+    }
+
     /// <summary>The social service that opened the panel, kept for the caller.</summary>
     public static ISocialService? SocialService
     {
@@ -120,6 +127,11 @@ public sealed partial class GSLoginPanel : GSPanel
 
         Log.Write("ParseUserLogin");
         Wait();
+        Module.Account?.LogInWithPassword(username, password, _ => Close(), error =>
+        {
+            StopWaiting();
+            MessageDialog.Show(null, "LOGIN ERROR", error.ErrorMessage, ["OK"], null);
+        });
     }
 
     public void LoginWithFacebook()
@@ -248,6 +260,25 @@ public sealed partial class GSLoginPanel : GSPanel
         for (var i = 0; i < buttons.Length; i++)
         {
             buttons[i].Interactable = i is (int)GSLoginButton.Info or (int)GSLoginButton.Close;
+        }
+    }
+
+    /// <summary>Back from <see cref="Wait"/> after a refused login, so that the player can try again.</summary>
+    void StopWaiting()
+    {
+        if (state != PanelState.Waiting)
+        {
+            return;
+        }
+
+        state = PanelState.Visible;
+        waitIndicator.Hide();
+        loginButton.Interactable = true;
+        inputUsername.Interactable = true;
+        inputPassword.Interactable = true;
+        foreach (var button in buttons)
+        {
+            button.Interactable = true;
         }
     }
 

@@ -13,4 +13,5 @@ internal sealed class GSLoginPanelModule
     public string? InfoText;
     public ISocialService? SocialService;
     public Action? PanelClosed;
+    public Corvanta.Cloud.IAccountBackend? Account;
 }

@@ -51,6 +51,15 @@ public sealed partial class GSSignupPanel : GSPanel
         else if (string.Equals(password, check, StringComparison.Ordinal))
         {
             waitIndicator.Show();
+            GSLoginPanel.Account?.AddUsernamePassword(username, password, inputEmail.Text, _ =>
+            {
+                waitIndicator.Hide();
+                CloseWhenVisible();
+            }, error =>
+            {
+                waitIndicator.Hide();
+                MessageDialog.Show(null, "SIGNUP ERROR", error.ErrorMessage, ["OK"], null);
+            });
             return;
         }
         else

@@ -9,6 +9,8 @@ namespace Corvanta.Promotion;
 /// <summary>
 /// A strip of promoted-app icons over the running scene: it waits for its icons, slides in from one edge,
 /// stays for the show time and slides out again, all on real time. An icon opens its app's store page.
+/// One strip shows at a time: a new one takes the place of the one on screen. The back key takes a strip
+/// on screen away before the screen below sees the key.
 /// </summary>
 public sealed class PromotionPanel : Component
 {
@@ -76,6 +78,12 @@ public sealed class PromotionPanel : Component
 
     protected override void Start()
     {
+        if (Module.Instance is { } previous)
+        {
+            OverlayParts.Remove(previous.SceneObject);
+        }
+
+        Module.Instance = this;
         rt = PromoPanel;
         size = MathF.Max(rt.Width, rt.Height);
         Place(PanelPosition);
@@ -94,6 +102,16 @@ public sealed class PromotionPanel : Component
 
     protected override void Update()
     {
+        if (!ReferenceEquals(Module.Instance, this))
+        {
+            return;
+        }
+
+        if (state is State.None or State.Show && move > 0f && UIInputDispatcher.Current is not { Modal: true } && Input.UseBackKey())
+        {
+            state = State.Hide;
+        }
+
         var dt = Time.UnscaledDeltaTime;
         switch (state)
         {
@@ -126,8 +144,17 @@ public sealed class PromotionPanel : Component
                 rt.AnchoredPosition = posS + ((posV - posS) * move);
                 break;
             case State.Exit:
+                Module.Instance = null;
                 OverlayParts.Remove(SceneObject);
                 break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Module.Instance, this))
+        {
+            Module.Instance = null;
         }
     }
 

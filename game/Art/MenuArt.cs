@@ -17,6 +17,10 @@ internal static class MenuArt
     public const float LogoOuterRadius = 1.5f;
     public const float LogoInnerRadius = 0.98f;
 
+    /// <summary>The hub's diameter in world units at scale 1, and each gate segment's sweep in degrees.</summary>
+    public const float LogoHubDiameter = LogoInnerRadius * 1.5f;
+    public const float LogoSegmentSweep = 40f;
+
     const int Ppu = (int)Sprite.DefaultPixelsPerUnit;
     const int ShadowBlur = 22;
 
@@ -52,9 +56,9 @@ internal static class MenuArt
 
     /// <summary>One gate's slice of the logo's ring, centred at the top; the pivot is the ring's centre.</summary>
     public static Sprite GateSegment => gateSegment ??= Packed(new Sprite(TextureShapes.RingSegment(
-        (int)(LogoOuterRadius * 2f * Ppu), LogoInnerRadius * Ppu, 90f - 20f, 40f)) { Name = "LogoSegment" }, trim: true);
+        (int)(LogoOuterRadius * 2f * Ppu), LogoInnerRadius * Ppu, 90f - (LogoSegmentSweep / 2f), LogoSegmentSweep)) { Name = "LogoSegment" }, trim: true);
 
-    public static Sprite Hub => hub ??= Packed(new Sprite(TextureShapes.Circle((int)(LogoInnerRadius * 1.5f * Ppu))) { Name = "LogoHub" });
+    public static Sprite Hub => hub ??= Packed(new Sprite(TextureShapes.Circle((int)(LogoHubDiameter * Ppu))) { Name = "LogoHub" });
 
     static Sprite Packed(Sprite sprite, bool trim = false) => TextureAtlas.Shared.Add(sprite, trim);
 

@@ -11,6 +11,9 @@ internal sealed class MenuLogo : Component
 
     public SpriteRenderer? glow;
 
+    /// <summary>The hub's colour; the icon paints it too.</summary>
+    public static readonly Color HubColor = Color.FromHex("#20284A");
+
     float phase;
 
     /// <summary>Builds the wheel of eight gate segments, a hub and a glow, drawn from sorting order <paramref name="order"/> up.</summary>
@@ -42,7 +45,7 @@ internal sealed class MenuLogo : Component
 
         var hub = new SceneObject("Hub", root.Transform).AddComponent<SpriteRenderer>();
         hub.Sprite = MenuArt.Hub;
-        hub.Color = Color.FromHex("#20284A");
+        hub.Color = HubColor;
         hub.SortingOrder = order + 1;
         return logo;
     }

@@ -1,7 +1,10 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using Platform;
 
 /// <summary>
-/// The game's command line: --help, --version, --data-dir DIR, --fullscreen, --windowed and --mute.
+/// The game's command line: --help, --version, --data-dir DIR, --server URL, --fullscreen, --windowed, --mute
+/// and --write-icon FILE.
 /// A mistake prints what is wrong and the help, and the game does not start.
 /// </summary>
 public sealed class GameCommandLine
@@ -16,10 +19,21 @@ public sealed class GameCommandLine
         HelpName = "DIR",
     };
 
+    readonly Option<string?> server = new("--server")
+    {
+        Description = "Sign in to the Corvanta server at URL and keep the inventory there (remembered; \"none\" forgets it).",
+        HelpName = "URL",
+    };
+
     readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen." };
     readonly Option<bool> windowed = new("--windowed") { Description = "Start in a window." };
     readonly Option<bool> mute = new("--mute") { Description = "Start with the sound muted (Ctrl+M unmutes)." };
     readonly Option<bool> version = new("--version") { Description = "Show the version and quit." };
+    readonly Option<string?> writeIcon = new("--write-icon")
+    {
+        Description = "Write the game's icon to FILE (.png, .ico or .icns) and quit.",
+        HelpName = "FILE",
+    };
 
     public GameCommandLine()
     {
@@ -34,21 +48,33 @@ public sealed class GameCommandLine
 
         dataDir.Validators.Add(static result =>
         {
-            var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-            if (string.IsNullOrWhiteSpace(value))
+            if (DataFolder.Problem(result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty) is { } problem)
             {
-                result.AddError("--data-dir needs the path of a folder.");
+                result.AddError(problem);
             }
-            else if (value.Contains('\0', StringComparison.Ordinal))
+        });
+        server.Validators.Add(static result =>
+        {
+            var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+            if (value != ServerChoice.None && ServerChoice.Parse(value) is null)
             {
-                result.AddError($"--data-dir: \"{value}\" is not a valid path.");
+                result.AddError($"--server: \"{value}\" is not an http or https address.");
+            }
+        });
+        writeIcon.Validators.Add(static result =>
+        {
+            if (RequirePath(result, "--write-icon", "a file") is { } path && !IconFiles.IsKnown(path))
+            {
+                result.AddError($"--write-icon: the file's name must end in one of {string.Join(", ", IconFiles.Extensions)}.");
             }
         });
         root.Options.Add(dataDir);
+        root.Options.Add(server);
         root.Options.Add(fullscreen);
         root.Options.Add(windowed);
         root.Options.Add(mute);
         root.Options.Add(version);
+        root.Options.Add(writeIcon);
         root.Validators.Add(result =>
         {
             if (result.GetValue(fullscreen) && result.GetValue(windowed))
@@ -112,12 +138,34 @@ public sealed class GameCommandLine
 
         exitCode = 0;
         var folder = result.GetValue(dataDir);
+        var icon = result.GetValue(writeIcon);
         return new LaunchOptions
         {
             DataFolder = folder is null ? null : Path.GetFullPath(folder),
+            Server = result.GetValue(server),
             Fullscreen = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null,
             Mute = result.GetValue(mute),
+            IconFile = icon is null ? null : Path.GetFullPath(icon),
             Given = string.Join(' ', args.Select(static arg => arg.Contains(' ', StringComparison.Ordinal) ? $"\"{arg}\"" : arg)),
         };
+    }
+
+    /// <summary>The option's path, or none with an error when it is blank or not a path.</summary>
+    static string? RequirePath(OptionResult result, string option, string what)
+    {
+        var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            result.AddError($"{option} needs the path of {what}.");
+            return null;
+        }
+
+        if (value.Contains('\0', StringComparison.Ordinal))
+        {
+            result.AddError($"{option}: \"{value}\" is not a valid path.");
+            return null;
+        }
+
+        return value;
     }
 }

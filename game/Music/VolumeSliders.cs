@@ -7,6 +7,8 @@ internal static class VolumeSliders
 {
     const int SliderOrder = MenuKit.CaptionOrder;
 
+    const float CaptionRise = 0.88f;
+
     public static void Build(Vector3 musicAt, Vector3 soundAt)
     {
         var card = new SceneObject("VolumeCard");
@@ -27,8 +29,10 @@ internal static class VolumeSliders
     static void Slider(optionsBarListener listener, string barId, string caption, Vector3 at)
     {
         var reach = VolumeSliderArt.SliderScale;
-        MenuKit.Text(barId + "Caption", caption, at + new Vector3(-reach, 0.8f, 0f), 0.34f, MenuPalette.LightBlue, TextAnchor.MiddleLeft);
-        var value = MenuKit.Text(barId + "Value", string.Empty, at + new Vector3(reach, 0.8f, 0f), 0.32f, MenuPalette.Muted, TextAnchor.MiddleRight);
+
+        // High enough over the bar that the focus ring around the bar stays clear of the caption.
+        MenuKit.Text(barId + "Caption", caption, at + new Vector3(-reach, CaptionRise, 0f), 0.34f, MenuPalette.LightBlue, TextAnchor.MiddleLeft);
+        var value = MenuKit.Text(barId + "Value", string.Empty, at + new Vector3(reach, CaptionRise, 0f), 0.32f, MenuPalette.Muted, TextAnchor.MiddleRight);
 
         var go = new SceneObject(barId);
         go.Transform.LocalPosition = at;

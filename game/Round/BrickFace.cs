@@ -7,7 +7,7 @@ using Platform;
 /// </summary>
 public sealed class BrickFace : Drawable
 {
-    /// <summary>The brick's type 0..7, set by the round as it drops the brick; the gates judge by it.</summary>
+    /// <summary>The brick's type 0..7, set by the round as it drops the brick; -1 while unset.</summary>
     public int colorType = -1;
 
     /// <summary>The glyph of each type.</summary>
@@ -18,14 +18,23 @@ public sealed class BrickFace : Drawable
     /// <summary>Width and height of the glyph in world units.</summary>
     public float size = 0.42f;
 
+    /// <summary>
+    /// The type the gates judge by: the type field, or, while it is unset, the type the copy is named by
+    /// ("0".."7"), as bricks were always named; -1 for a copy with neither.
+    /// </summary>
+    public int Type => colorType >= 0 ? colorType
+        : SceneObject.Name is [var digit] && digit is >= '0' and <= '7' ? digit - '0'
+        : -1;
+
     protected override void Draw(DrawSurface surface, in Matrix3x2 worldToScreen)
     {
-        if ((uint)colorType >= (uint)glyphs.Length)
+        var type = Type;
+        if ((uint)type >= (uint)glyphs.Length)
         {
             return;
         }
 
-        var sprite = glyphs[colorType];
+        var sprite = glyphs[type];
         var centre = Transform.Position;
         var half = size / 2f;
         var quad = new Matrix3x2(size, 0, 0, -size, centre.X - half, centre.Y + half);

@@ -42,7 +42,7 @@ public abstract class ColorGate : Component
             particles.Play();
         }
 
-        if (brick.GetComponent<BrickFace>() is { } face && face.colorType == AcceptedType)
+        if (brick.GetComponent<BrickFace>() is { } face && face.Type == AcceptedType)
         {
             if (!round.IsGameOver)
             {

@@ -4,14 +4,14 @@ using Platform;
 /// <summary>The first screen: the game's name under its turning wheel, for five seconds.</summary>
 internal static class LaunchScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Uri? server)
     {
         new SceneObject("Settings").AddComponent<GameSettings>();
         new SceneObject("Launch").AddComponent<launchMenu>();
 
         // The music and sound managers live from here on, across every scene.
         AudioManagers.Create();
-        ServiceObject.Create();
+        ServiceObject.Create(server);
 
         MenuKit.Backdrop(MenuPalette.Blue, MenuPalette.Lila);
         var logo = MenuLogo.Create(new Vector3(0f, 1.4f, 0f), 1.45f, MenuKit.DecorOrder);

@@ -13,7 +13,7 @@ internal static class LevelScene
         var listener = MenuKit.Listener<levelButtonListener>();
         foreach (var mode in GameMode.All)
         {
-            var y = 3.3f - (mode.Index * 1.95f);
+            var y = 3.4f - (mode.Index * 2.15f);
             var button = MenuKit.Button(listener, mode.Target, mode.Caption, new Vector3(0f, y, 0f), mode.Color, MenuKit.Swell);
             var ink = button.textMesh!.Color;
             button.textMesh.Anchor = TextAnchor.MiddleLeft;
@@ -24,7 +24,9 @@ internal static class LevelScene
             var best = Preferences.GetInt(mode.RecordKey);
             MenuKit.Text("BestLabel", "BEST", new Vector3(2.3f, 0.2f, 0f), 0.24f, ink.WithAlpha(0.7f), TextAnchor.MiddleRight, face);
             MenuKit.Text("Best", best.ToString(CultureInfo.InvariantCulture), new Vector3(2.3f, -0.14f, 0f), 0.46f, ink, TextAnchor.MiddleRight, face);
-            MenuKit.Text("Note", mode.Note, new Vector3(0f, y - 0.88f, 0f), 0.26f, MenuPalette.Muted);
+
+            // Below the reach of the button's focus ring and above that of the next one.
+            MenuKit.Text("Note", mode.Note, new Vector3(0f, y - 1.05f, 0f), 0.26f, MenuPalette.Muted);
         }
 
         MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -5.6f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);

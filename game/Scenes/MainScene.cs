@@ -6,6 +6,8 @@ internal static class MainScene
 {
     public static void Build(Scene scene)
     {
+        // A line in the log, where bug reports and the release's smoke test see how far a run came.
+        Log.Write("Main menu opened.");
         MenuKit.Backdrop(MenuPalette.Blue, MenuPalette.Green);
         MenuLogo.Create(new Vector3(0f, 5.1f, 0f), 0.95f, MenuKit.DecorOrder);
         MenuKit.Text("Name", "GATEWHEEL", new Vector3(0f, 2.75f, 0f), 0.95f, MenuPalette.Text);

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Corvanta;
+using Corvanta.Cloud;
 using Platform;
 
-/// <summary>The options: the music and sound volumes above, the controls below, and a way back.</summary>
+/// <summary>The options: the music and sound volumes above, the controls below, the account when signed in to a server, and a way back.</summary>
 internal static class OptionsScene
 {
     static readonly (string Keys, string Action)[] Controls =
@@ -24,7 +26,7 @@ internal static class OptionsScene
         MenuKit.Title("OPTIONS", 5.9f, MenuPalette.LightBlue);
 
         // The music and sound volume sliders, between the title and the controls card.
-        VolumeSliders.Build(new Vector3(0f, 3.6f, 0f), new Vector3(0f, 1.9f, 0f));
+        VolumeSliders.Build(new Vector3(0f, 3.6f, 0f), new Vector3(0f, 1.8f, 0f));
 
         var card = new SceneObject("ControlsCard");
         card.Transform.LocalPosition = new Vector3(0f, -2.05f, 0f);
@@ -44,6 +46,15 @@ internal static class OptionsScene
         }
 
         var listener = MenuKit.Listener<optionsButtonListener>();
-        MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -5.6f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);
+        if (CloudService.Current is IAccountBackend)
+        {
+            // Signed in to a server: the account panels carry this account to another machine.
+            MenuKit.Button(listener, optionsButtonListener.AccountTarget, "ACCOUNT", new Vector3(0f, -5.35f, 0f), MenuPalette.Blue, MenuKit.Sink, small: true);
+            MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -6.7f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);
+        }
+        else
+        {
+            MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -5.6f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);
+        }
     }
 }

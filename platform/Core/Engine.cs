@@ -16,21 +16,21 @@ public sealed class Engine : IDisposable
     readonly FrameLoop loop;
     bool disposed;
 
+    /// <exception cref="DataFolderException">The data folder cannot be used; the message names it and says why.</exception>
     public Engine(EngineOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
+        Storage = Storage.Open(options.DataFolder ?? Platform.DataFolder.Default(options.AppName));
         Generation = ++generations;
         current = this;
-        DataFolder = options.DataFolder ?? Platform.DataFolder.Default(options.AppName);
-        Platform.DataFolder.Prepare(DataFolder);
-        Log = new Logger(options.LogToStandardError, options.CaptureLog, Path.Combine(DataFolder, options.AppName.ToLowerInvariant() + ".log"));
+        Log = Logger.InFolder(options.LogToStandardError, options.CaptureLog, Storage, options.AppName.ToLowerInvariant() + ".log");
         Clock = options.Clock ?? new SystemClock();
         Time = new TimeState();
         Input = new InputState(options.Input ?? new NoInput());
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
         Camera = new Camera(this);
-        Preferences = new PreferenceStore(Path.Combine(DataFolder, "preferences.json"), Log);
+        Preferences = new PreferenceStore(Storage, PreferencesFileName, Log);
         Resources = new ResourceLoader(options.ResourceFolders, Log);
         Scenes = new SceneManager(this);
         Objects = new ObjectRegistry(this);
@@ -38,6 +38,8 @@ public sealed class Engine : IDisposable
         Application = new ApplicationSettings();
         loop = new FrameLoop(this);
     }
+
+    const string PreferencesFileName = "preferences.json";
 
     static int generations;
 
@@ -48,7 +50,10 @@ public sealed class Engine : IDisposable
 
     internal int Generation { get; }
     public EngineOptions Options { get; }
-    public string DataFolder { get; }
+    /// <summary>The data folder: every read and write of it goes through here.</summary>
+    public Storage Storage { get; }
+
+    public string DataFolder => Storage.Folder;
     public Logger Log { get; }
     public IClock Clock { get; set; }
     public TimeState Time { get; }

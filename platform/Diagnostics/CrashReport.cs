@@ -10,6 +10,9 @@ public static class CrashReport
     /// <summary>The note a crashed run leaves for the next start, in the data folder.</summary>
     public const string NoteFileName = "last-crash.txt";
 
+    // The note is one line; a larger file is no note of ours.
+    const int NoteMaxBytes = 64 * 1024;
+
     public static void Write(Engine engine, Exception error, string thread)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -24,7 +27,7 @@ public static class CrashReport
 
         try
         {
-            AtomicFile.WriteAllText(Path.Combine(engine.DataFolder, NoteFileName), summary);
+            engine.Storage.WriteAllText(NoteFileName, summary);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -38,21 +41,20 @@ public static class CrashReport
     public static void NotePreviousCrash(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var path = Path.Combine(engine.DataFolder, NoteFileName);
         try
         {
-            if (!File.Exists(path))
+            if (engine.Storage.ReadAllText(NoteFileName, NoteMaxBytes) is not { } note)
             {
                 return;
             }
 
-            var summary = File.ReadAllText(path).Trim();
-            File.Delete(path);
+            var summary = note.Trim();
+            engine.Storage.Delete(NoteFileName);
             engine.Log.Write($"The previous run crashed ({summary}); its log is {engine.Log.PreviousFilePath}");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            engine.Log.Error($"The previous run left a crash note that cannot be read: {failure.Message}");
+            engine.Log.Error($"The previous run left a crash note that cannot be read ({engine.Storage.PathOf(NoteFileName)}: {failure.Message}); it is left as it is.");
         }
     }
 

@@ -12,17 +12,12 @@ public sealed class Logger : IDisposable
 {
     readonly bool toStandardError;
     readonly List<LogLine>? captured;
-    readonly Func<FileMode, Stream> openFile;
+    readonly Func<bool, Stream> openFile;
     StreamWriter? file;
     int lostLines;
     bool disposed;
 
-    internal Logger(bool toStandardError, bool capture, string filePath)
-        : this(toStandardError, capture, filePath, mode => new FileStream(filePath, mode, FileAccess.Write, FileShare.Read))
-    {
-    }
-
-    internal Logger(bool toStandardError, bool capture, string filePath, Func<FileMode, Stream> openFile)
+    internal Logger(bool toStandardError, bool capture, string filePath, Func<bool, Stream> openFile)
     {
         this.toStandardError = toStandardError;
         this.openFile = openFile;
@@ -30,12 +25,7 @@ public sealed class Logger : IDisposable
         FilePath = filePath;
         try
         {
-            if (File.Exists(filePath))
-            {
-                File.Move(filePath, PreviousFilePath, overwrite: true);
-            }
-
-            file = Open(FileMode.Create);
+            file = Open(fresh: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -44,10 +34,30 @@ public sealed class Logger : IDisposable
         }
     }
 
+    /// <summary>The log in <paramref name="storage"/>'s file <paramref name="fileName"/>; the previous run's log is kept as NAME.prev.log.</summary>
+    internal static Logger InFolder(bool toStandardError, bool capture, Storage storage, string fileName)
+    {
+        var kept = true;
+        try
+        {
+            if (storage.Exists(fileName))
+            {
+                storage.Rename(fileName, PreviousName(fileName));
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            kept = false;
+            Console.Error.WriteLine($"The previous log {storage.PathOf(fileName)} cannot be renamed ({error.Message}); this run's log goes on after it.");
+        }
+
+        return new Logger(toStandardError, capture, storage.PathOf(fileName), fresh => storage.OpenAppend(fileName, fresh && kept));
+    }
+
     public string FilePath { get; }
 
     /// <summary>Where the log of the previous run is kept.</summary>
-    public string PreviousFilePath => Path.ChangeExtension(FilePath, ".prev.log");
+    public string PreviousFilePath => PreviousName(FilePath);
 
     /// <summary>The lines written so far, when the engine captures its log.</summary>
     public IReadOnlyList<LogLine> Lines => captured ?? (IReadOnlyList<LogLine>)Array.Empty<LogLine>();
@@ -134,7 +144,7 @@ public sealed class Logger : IDisposable
         {
             if (file is null)
             {
-                file = Open(FileMode.Append);
+                file = Open(fresh: false);
                 if (lostLines > 0)
                 {
                     file.WriteLine($"error: {lostLines} log lines are missing here: the log file could not be written.");
@@ -152,7 +162,9 @@ public sealed class Logger : IDisposable
         }
     }
 
-    StreamWriter Open(FileMode mode) => new(openFile(mode)) { AutoFlush = true };
+    static string PreviousName(string name) => Path.ChangeExtension(name, ".prev.log");
+
+    StreamWriter Open(bool fresh) => new(openFile(fresh)) { AutoFlush = true };
 
     void Close()
     {

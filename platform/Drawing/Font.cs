@@ -111,14 +111,14 @@ public sealed class Font
         bool readable;
         lock (RasteriserGate)
         {
-            NativeLog.ErrorsOnly();
+            NativeLog.BeginRasterising();
             try
             {
                 readable = RasteriseRange(data, baseSize, points, images, distanceField);
             }
             finally
             {
-                NativeLog.Quiet();
+                NativeLog.EndRasterising();
             }
         }
 

@@ -94,20 +94,19 @@ public static class Fonts
     /// <summary>The font file the default font comes from; none when no file is found.</summary>
     public static string? FindFontFile()
     {
-        if (preferredPath is { Length: > 0 } preferred && File.Exists(preferred))
+        if (preferredPath is { Length: > 0 } preferred && ReadOnlyFiles.IsFile(preferred))
         {
             return preferred;
         }
 
-        if (Directory.Exists(ShippedFolder) && Directory.GetFiles(ShippedFolder, "*.ttf") is { Length: > 0 } shipped)
+        if (ReadOnlyFiles.FilesIn(ShippedFolder, "*.ttf") is [var shipped, ..])
         {
-            Array.Sort(shipped, StringComparer.Ordinal);
-            return shipped[0];
+            return shipped;
         }
 
         foreach (var path in SystemPaths)
         {
-            if (File.Exists(path))
+            if (ReadOnlyFiles.IsFile(path))
             {
                 return path;
             }
@@ -172,7 +171,7 @@ public static class Fonts
 
     static (byte[] Data, Font.GlyphImage[] Images) Rasterise(string name, string path)
     {
-        var data = File.ReadAllBytes(path);
+        var data = ReadOnlyFiles.ReadAllBytes(path) ?? throw new FileNotFoundException($"Could not find file '{path}'.", path);
         return (data, Font.RasteriseImages(name, data, BaseSize, [.. FirstCodepoints], distanceField: true));
     }
 

@@ -122,7 +122,7 @@ public sealed class HeadlessHost : IDisposable
         {
             try
             {
-                Directory.Delete(DataFolder, recursive: true);
+                Engine.Storage.RemoveFolder();
             }
             catch (IOException)
             {

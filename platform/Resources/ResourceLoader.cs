@@ -35,7 +35,7 @@ public sealed class ResourceLoader
 
         list.RemoveAll(existing => existing.GetType() == resource.GetType());
         list.Add(resource);
-        cache.Clear();
+        Unload(name);
     }
 
     /// <summary>The resource of that name and type: a registered object, else a settings asset; none when missing.</summary>
@@ -102,7 +102,7 @@ public sealed class ResourceLoader
             string? text;
             try
             {
-                text = DataFile.ReadAllText(path);
+                text = ReadOnlyFiles.ReadAllText(path);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {

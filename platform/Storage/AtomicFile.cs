@@ -1,35 +1,26 @@
+using System.Runtime.InteropServices;
+
 namespace Platform;
 
 /// <summary>
 /// Writes files so that a crash, a kill or a power cut leaves the old content or the new one, never a
-/// torn file: a temporary file in the same folder, flushed to disk, then renamed over the old one.
+/// torn file: a temporary file in the same folder, synced to disk, renamed over the old one, and the
+/// folder synced so that the rename itself is on disk.
 /// </summary>
-public static class AtomicFile
+internal static partial class AtomicFile
 {
+    /// <summary>How much longer a temporary file's name is than the file's own (".name.12345678.tmp").</summary>
+    public const int TemporaryNameExtra = 2 + TagLength + 4;
+
     const int TagLength = 8;
     const string TemporaryEnding = ".tmp";
-
-    public static void WriteAllText(string path, string text) =>
-        Write(path, stream =>
-        {
-            using var writer = new StreamWriter(stream, leaveOpen: true);
-            writer.Write(text);
-        });
-
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
-    {
-        var copy = bytes.ToArray();
-        Write(path, stream => stream.Write(copy));
-    }
+    const int ReadOnly = 0;
 
     /// <summary>Runs <paramref name="write"/> on a temporary file and moves it into place once it is complete.</summary>
     public static void Write(string path, Action<Stream> write)
     {
-        ArgumentNullException.ThrowIfNull(write);
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N")[..TagLength] + TemporaryEnding);
+        var folder = Path.GetDirectoryName(path)!;
+        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N")[..TagLength] + TemporaryEnding);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -38,13 +29,15 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temporary, full, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
         }
         catch
         {
             _ = TryDelete(temporary);
             throw;
         }
+
+        SyncFolder(folder);
     }
 
     /// <summary>Moves a damaged file out of the way under a new name ("name.damaged-N.ext") and returns that name.</summary>
@@ -52,6 +45,7 @@ public static class AtomicFile
     {
         var aside = FreeAsideName(path);
         File.Move(path, aside);
+        SyncFolder(Path.GetDirectoryName(path)!);
         return aside;
     }
 
@@ -61,21 +55,6 @@ public static class AtomicFile
         var aside = FreeAsideName(path);
         File.Copy(path, aside);
         return aside;
-    }
-
-    static string FreeAsideName(string path)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var stem = Path.GetFileNameWithoutExtension(path);
-        var extension = Path.GetExtension(path);
-        for (var n = 1; ; n++)
-        {
-            var aside = Path.Combine(folder, $"{stem}.damaged-{n}{extension}");
-            if (!File.Exists(aside))
-            {
-                return aside;
-            }
-        }
     }
 
     /// <summary>
@@ -94,6 +73,38 @@ public static class AtomicFile
         }
 
         return removed;
+    }
+
+    public static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    static string FreeAsideName(string path)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        var stem = Path.GetFileNameWithoutExtension(path);
+        var extension = Path.GetExtension(path);
+        for (var n = 1; ; n++)
+        {
+            var aside = Path.Combine(folder, $"{stem}.damaged-{n}{extension}");
+            if (!File.Exists(aside) && !Directory.Exists(aside))
+            {
+                return aside;
+            }
+        }
     }
 
     static bool IsTemporaryName(string name)
@@ -116,20 +127,35 @@ public static class AtomicFile
         return true;
     }
 
-    static bool TryDelete(string path)
+    // A rename lives in the folder's own data: until the folder is synced a power cut can undo it, as
+    // databases know. The file is in place either way, so a folder that cannot be synced fails nothing.
+    static void SyncFolder(string folder)
     {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
         try
         {
-            File.Delete(path);
-            return true;
+            var handle = OpenFolder(folder, ReadOnly);
+            if (handle >= 0)
+            {
+                _ = SyncHandle(handle);
+                _ = CloseHandle(handle);
+            }
         }
-        catch (IOException)
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
         }
     }
+
+    [LibraryImport("libc.so.6", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenFolder(string path, int flags);
+
+    [LibraryImport("libc.so.6", EntryPoint = "fsync")]
+    private static partial int SyncHandle(int handle);
+
+    [LibraryImport("libc.so.6", EntryPoint = "close")]
+    private static partial int CloseHandle(int handle);
 }

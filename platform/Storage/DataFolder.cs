@@ -11,49 +11,38 @@ public static class DataFolder
         Resolve(OperatingSystem.IsWindows(), OperatingSystem.IsMacOS(), Environment.GetEnvironmentVariable, HomeFolder(), appName);
 
     /// <summary>The folder named by "--data-dir DIR" in <paramref name="args"/>, else the default one.</summary>
+    /// <exception cref="DataFolderException">DIR is missing, empty, "-" or looks like an option.</exception>
     public static string FromArguments(IReadOnlyList<string> args, string appName)
     {
         ArgumentNullException.ThrowIfNull(args);
-        for (var i = 0; i < args.Count - 1; i++)
+        for (var i = 0; i < args.Count; i++)
         {
-            if (args[i] == "--data-dir" && !string.IsNullOrWhiteSpace(args[i + 1]))
+            if (args[i] == "--data-dir")
             {
-                return Path.GetFullPath(args[i + 1]);
+                var value = i + 1 < args.Count ? args[i + 1] : string.Empty;
+                return Problem(value) is { } problem ? throw new DataFolderException(problem) : Path.GetFullPath(value);
             }
         }
 
         return Default(appName);
     }
 
-    /// <summary>
-    /// Makes sure <paramref name="folder"/> exists and clears the temporary files a killed run left there.
-    /// </summary>
-    /// <exception cref="DataFolderException">The folder cannot be made or is no folder; the message names it and says why.</exception>
-    public static void Prepare(string folder)
+    /// <summary>What is wrong with <paramref name="value"/> as the folder of "--data-dir"; none when it can be one.</summary>
+    public static string? Problem(string value)
     {
-        ArgumentException.ThrowIfNullOrEmpty(folder);
-        try
+        ArgumentNullException.ThrowIfNull(value);
+        if (string.IsNullOrWhiteSpace(value))
         {
-            if (File.Exists(folder))
-            {
-                throw new IOException("a file of that name is in the way");
-            }
-
-            for (var parent = Path.GetDirectoryName(Path.GetFullPath(folder)); parent is not null && !Directory.Exists(parent); parent = Path.GetDirectoryName(parent))
-            {
-                if (File.Exists(parent))
-                {
-                    throw new IOException($"{parent} is a file, not a folder");
-                }
-            }
-
-            Directory.CreateDirectory(folder);
-            _ = AtomicFile.RemoveStaleTemporaries(folder);
+            return "--data-dir needs the path of a folder.";
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+
+        // "--data-dir --mute" is a forgotten folder, not a folder named "--mute"; "./-x" still names one.
+        if (value.StartsWith('-'))
         {
-            throw DataFolderException.For(folder, error);
+            return $"--data-dir needs the path of a folder, not \"{value}\" (write ./{value} for a folder of that name).";
         }
+
+        return value.Contains('\0', StringComparison.Ordinal) ? $"--data-dir: \"{value}\" is not a valid path." : null;
     }
 
     internal static string Resolve(bool windows, bool mac, Func<string, string?> environment, string home, string appName)

@@ -12,16 +12,20 @@ public sealed class PreferenceStore
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    readonly Storage storage;
+    readonly string fileName;
     readonly Logger log;
     bool dirty;
 
     // False while a file that could not be read is in place: it is never written over.
     bool readable = true;
 
-    internal PreferenceStore(string path, Logger log)
+    internal PreferenceStore(Storage storage, string fileName, Logger log)
     {
-        Path = path;
+        this.storage = storage;
+        this.fileName = fileName;
         this.log = log;
+        Path = storage.PathOf(fileName);
         Load();
     }
 
@@ -91,7 +95,7 @@ public sealed class PreferenceStore
 
         try
         {
-            AtomicFile.Write(Path, WriteTo);
+            storage.Write(fileName, WriteTo);
             dirty = false;
             return true;
         }
@@ -141,7 +145,7 @@ public sealed class PreferenceStore
         string? text;
         try
         {
-            text = DataFile.ReadAllText(Path);
+            text = storage.ReadAllText(fileName);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -165,9 +169,32 @@ public sealed class PreferenceStore
                 throw new FormatException("the file does not hold a JSON object");
             }
 
-            ReadSection(root, "ints", ints, ReadInt, dropped);
-            ReadSection(root, "floats", floats, ReadFloat, dropped);
-            ReadSection(root, "strings", strings, ReadString, dropped);
+            var sections = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var section in root.EnumerateObject())
+            {
+                if (!TryName(section, out var name))
+                {
+                    continue;
+                }
+
+                if (!sections.Add(name))
+                {
+                    dropped.Add(name + " (given twice)");
+                }
+
+                switch (name)
+                {
+                    case "ints":
+                        ReadSection(section, ints, ReadInt, dropped);
+                        break;
+                    case "floats":
+                        ReadSection(section, floats, ReadFloat, dropped);
+                        break;
+                    case "strings":
+                        ReadSection(section, strings, ReadString, dropped);
+                        break;
+                }
+            }
         }
         catch (Exception error) when (error is JsonException or FormatException)
         {
@@ -188,7 +215,7 @@ public sealed class PreferenceStore
     {
         try
         {
-            var aside = AtomicFile.KeepAside(Path);
+            var aside = storage.KeepAside(fileName);
             log.Error($"Preferences file {Path} is damaged ({reason}); it was kept as {aside} and the preferences start empty.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -203,7 +230,7 @@ public sealed class PreferenceStore
         dirty = true;
         try
         {
-            var aside = AtomicFile.CopyAside(Path);
+            var aside = storage.CopyAside(fileName);
             log.Error($"Preferences file {Path} holds values that are not valid ({badKeys}); they are dropped, the others are kept, and the original was kept as {aside}.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -212,30 +239,57 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Fills <paramref name="into"/> with the section's valid values; a bad value, or a section that is no object, is named in <paramref name="dropped"/>.</summary>
-    static void ReadSection<T>(JsonElement root, string name, Dictionary<string, T> into, ValueReader<T> read, List<string> dropped)
+    /// <summary>
+    /// Fills <paramref name="into"/> with the section's valid values; a bad value, a key or value that is no
+    /// valid text (a lone surrogate), a key given twice, or a section that is no object, is named in
+    /// <paramref name="dropped"/>. Of a key given twice, or a section, the later value is kept.
+    /// </summary>
+    static void ReadSection<T>(JsonProperty section, Dictionary<string, T> into, ValueReader<T> read, List<string> dropped)
     {
-        if (!root.TryGetProperty(name, out var section))
-        {
-            return;
-        }
-
-        if (section.ValueKind != JsonValueKind.Object)
+        var name = section.Name;
+        if (section.Value.ValueKind != JsonValueKind.Object)
         {
             dropped.Add(name);
             return;
         }
 
-        foreach (var entry in section.EnumerateObject())
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in section.Value.EnumerateObject())
         {
+            if (!TryName(entry, out var key))
+            {
+                dropped.Add(name + ".(a key that is not valid text)");
+                continue;
+            }
+
+            if (!seen.Add(key))
+            {
+                dropped.Add($"{name}.{key} (given twice)");
+            }
+
             if (read(entry.Value, out var value))
             {
-                into[entry.Name] = value;
+                into[key] = value;
             }
             else
             {
-                dropped.Add($"{name}.{entry.Name}");
+                dropped.Add($"{name}.{key}");
             }
+        }
+    }
+
+    // The reader hands out a name only as a string, which a lone surrogate cannot be.
+    static bool TryName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = string.Empty;
+            return false;
         }
     }
 
@@ -254,9 +308,22 @@ public sealed class PreferenceStore
 
     static bool ReadString(JsonElement value, out string read)
     {
-        var isString = value.ValueKind == JsonValueKind.String;
-        read = isString ? value.GetString()! : string.Empty;
-        return isString;
+        read = string.Empty;
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        try
+        {
+            read = value.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // A lone surrogate is no text that can be handed out, nor written back.
+            return false;
+        }
     }
 
     delegate bool ValueReader<T>(JsonElement value, out T read);

@@ -20,6 +20,16 @@ public static class FocusRing
     /// <summary>Shows the ring around a box of the world (centre and size in world units) this frame.</summary>
     public static void AroundWorld(Vector2 centre, Vector2 size) => Drawable().Show(null, centre, size);
 
+    /// <summary>
+    /// The window pixels the ring covers around a box of the world (centre and size in world units), its
+    /// gap and its dark edge included: what must stay clear of other texts.
+    /// </summary>
+    public static RectangleF ScreenBoundsAroundWorld(Vector2 centre, Vector2 size)
+    {
+        var engine = Engine.Current;
+        return FocusRingDrawable.Outline(FocusRingDrawable.WorldBox(engine.Camera, centre, size), FocusRingDrawable.Thickness(engine));
+    }
+
     /// <summary>The canvas-aligned box of a UI element, in units of its canvas (origin at the lower left).</summary>
     internal static LocalRect CanvasBounds(UIRect element)
     {

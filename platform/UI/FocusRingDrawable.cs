@@ -12,6 +12,9 @@ internal sealed class FocusRingDrawable : IScreenDrawable
     /// <summary>Below every canvas, above every world sprite.</summary>
     const int WorldOrder = -1_000_000;
 
+    /// <summary>The gap between the element and the ring, in ring widths.</summary>
+    const float GapThicknesses = 1.5f;
+
     static readonly Color Ring = Color.FromHex("#FFD24A");
     static readonly Color Edge = new(0.05f, 0.06f, 0.1f, 0.85f);
 
@@ -75,11 +78,26 @@ internal sealed class FocusRingDrawable : IScreenDrawable
             return;
         }
 
-        var thickness = MathF.Max(2f, MathF.Round(engine.Screen.GameView.Height / 260f));
-        var gap = thickness * 1.5f;
+        var thickness = Thickness(engine);
+        var gap = thickness * GapThicknesses;
         box.Inflate(gap, gap);
         Frame(surface, RectangleF.Inflate(box, thickness, thickness), thickness, Edge);
         Frame(surface, box, thickness, Ring);
+    }
+
+    /// <summary>The width of the ring and of its dark edge, in window pixels.</summary>
+    internal static float Thickness(Engine engine) => MathF.Max(2f, MathF.Round(engine.Screen.GameView.Height / 260f));
+
+    /// <summary>Everything the ring draws around <paramref name="box"/>: the gap, the ring and its edge.</summary>
+    internal static RectangleF Outline(RectangleF box, float thickness) =>
+        RectangleF.Inflate(box, thickness * (GapThicknesses + 2f), thickness * (GapThicknesses + 2f));
+
+    /// <summary>A box of the world (centre and size in world units) in window pixels.</summary>
+    internal static RectangleF WorldBox(Camera camera, Vector2 centre, Vector2 size)
+    {
+        var a = camera.WorldToScreen(new Vector3(centre - (size / 2f), 0f));
+        var b = camera.WorldToScreen(new Vector3(centre + (size / 2f), 0f));
+        return RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     static void Frame(DrawSurface surface, RectangleF box, float thickness, Color color)
@@ -107,10 +125,7 @@ internal sealed class FocusRingDrawable : IScreenDrawable
             return true;
         }
 
-        var camera = engine!.Camera;
-        var a = camera.WorldToScreen(new Vector3(worldCentre - (worldSize / 2f), 0f));
-        var b = camera.WorldToScreen(new Vector3(worldCentre + (worldSize / 2f), 0f));
-        box = RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        box = WorldBox(engine!.Camera, worldCentre, worldSize);
         return true;
     }
 }

@@ -19,6 +19,9 @@ internal static unsafe class GlfwButtonEvents
     const int LeftButton = 0;
     const int Press = 1;
 
+    // A window library with its debugging symbols left in is still far below this.
+    const int LibraryMaxBytes = 256 << 20;
+
     static readonly Queue<(bool Down, Vector2 Position)> Events = new(64);
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> chained;
 
@@ -67,7 +70,12 @@ internal static unsafe class GlfwButtonEvents
             return false;
         }
 
-        var symbols = ElfSymbols.Read(File.ReadAllBytes(path), nameof(Raylib.InitWindow), "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
+        if (ReadOnlyFiles.ReadAllBytes(path, LibraryMaxBytes) is not { } image)
+        {
+            return false;
+        }
+
+        var symbols = ElfSymbols.Read(image, nameof(Raylib.InitWindow), "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
         if (symbols is not [var exported, var getContext, var setCallback] || exported == 0 || getContext == 0 || setCallback == 0)
         {
             return false;
@@ -117,7 +125,7 @@ internal static unsafe class GlfwButtonEvents
     /// <summary>The file the process loaded raylib from.</summary>
     static string? LoadedPath()
     {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
+        foreach (var line in (ReadOnlyFiles.ReadAllText("/proc/self/maps") ?? string.Empty).Split('\n'))
         {
             var at = line.IndexOf('/', StringComparison.Ordinal);
             if (at >= 0 && line.AsSpan(at).EndsWith("libraylib.so", StringComparison.Ordinal))

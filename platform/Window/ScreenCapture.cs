@@ -8,20 +8,20 @@ internal static class ScreenCapture
     public static Texture Read() => ImageDecoder.TakeImage(Raylib.LoadImageFromScreen());
 
     /// <summary>
-    /// Saves "screenshot-N.png" with the first free N in <paramref name="folder"/>, whole or not at all, and logs
+    /// Saves "screenshot-N.png" with the first free N in <paramref name="storage"/>, whole or not at all, and logs
     /// where it went; a folder that refuses it (read-only, full) is a log line, never a crash.
     /// </summary>
-    public static void Save(Texture frame, string folder, Logger log)
+    public static void Save(Texture frame, Storage storage, Logger log)
     {
         try
         {
-            var path = NextFreePath(folder);
-            AtomicFile.WriteAllBytes(path, PngEncoder.Encode(frame));
-            log.Write($"Screenshot saved to {path}");
+            var name = storage.FirstFreeName(static n => $"screenshot-{n}.png");
+            storage.WriteAllBytes(name, PngEncoder.Encode(frame));
+            log.Write($"Screenshot saved to {storage.PathOf(name)}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Error($"The screenshot could not be saved in {folder}: {error.Message}");
+            log.Error($"The screenshot could not be saved in {storage.Folder}: {error.Message}");
         }
     }
 
@@ -31,45 +31,30 @@ internal static class ScreenCapture
     /// the query is made once from inside a folder that is then removed: its own screenshots then fail to be
     /// written, and nothing lands outside the data folder.
     /// </summary>
-    public static void KeepNativeCaptureOut(string dataFolder)
+    public static void KeepNativeCaptureOut(Storage dataFolder)
     {
-        var working = Directory.GetCurrentDirectory();
-        var gone = Path.Combine(dataFolder, ".no-native-screenshots");
+        var working = Environment.CurrentDirectory;
+        Storage? gone = null;
         try
         {
-            Directory.CreateDirectory(gone);
-            RememberAsNativeFolder(gone);
+            gone = dataFolder.SubFolder(".no-native-screenshots");
+            RememberAsNativeFolder(gone.Folder);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (DataFolderException)
         {
             // A read-only data folder: the library's screenshot cannot be written there either.
-            RememberAsNativeFolder(dataFolder);
+            RememberAsNativeFolder(dataFolder.Folder);
         }
         finally
         {
-            Directory.SetCurrentDirectory(working);
-            if (Directory.Exists(gone))
-            {
-                Directory.Delete(gone);
-            }
+            Environment.CurrentDirectory = working;
+            gone?.RemoveFolder();
         }
     }
 
     static unsafe void RememberAsNativeFolder(string folder)
     {
-        Directory.SetCurrentDirectory(folder);
+        Environment.CurrentDirectory = folder;
         _ = Raylib.GetWorkingDirectory();
-    }
-
-    static string NextFreePath(string folder)
-    {
-        for (var n = 1; ; n++)
-        {
-            var path = Path.Combine(folder, $"screenshot-{n}.png");
-            if (!File.Exists(path))
-            {
-                return path;
-            }
-        }
     }
 }

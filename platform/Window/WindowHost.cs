@@ -62,7 +62,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("The window already runs an engine; dispose of its host first.");
         }
 
-        if ((DisplayProbe.Problem() ?? (nativeOpen ? null : OpenNative(engine.Application, options, options.Title ?? engine.Options.AppName, engine.DataFolder))) is { } missing)
+        if ((DisplayProbe.Problem() ?? (nativeOpen ? null : OpenNative(engine.Application, options, options.Title ?? engine.Options.AppName, engine.Storage))) is { } missing)
         {
             problem = missing;
             return false;
@@ -107,8 +107,8 @@ public sealed class WindowHost : IDisposable
         var opening = Stopwatch.GetTimestamp();
         using var guard = new ProcessGuard();
         CrashReport.NotePreviousCrash(engine);
-        var placementPath = Path.Combine(engine.DataFolder, WindowPlacement.FileName);
-        var remembered = options.RememberPlacement ? WindowPlacement.Load(placementPath, engine.Log) : null;
+        var canSavePlacement = options.RememberPlacement;
+        var remembered = options.RememberPlacement ? WindowPlacement.Load(engine.Storage, engine.Log, out canSavePlacement) : null;
         if (remembered is not null)
         {
             options = options with { Width = remembered.Width, Height = remembered.Height };
@@ -135,9 +135,9 @@ public sealed class WindowHost : IDisposable
         }
         finally
         {
-            if (options.RememberPlacement)
+            if (canSavePlacement)
             {
-                host!.Placement().Save(placementPath, engine.Log);
+                host!.Placement().Save(engine.Storage, engine.Log);
             }
 
             host!.Dispose();
@@ -203,10 +203,12 @@ public sealed class WindowHost : IDisposable
         return renderer.Captured ?? throw new InvalidOperationException("The frame was not drawn, so nothing was captured.");
     }
 
-    /// <summary>One frame: window keys, size and focus, then an engine step (none while minimised).</summary>
+    /// <summary>Whether the window fills its monitor (F11 or Alt+Enter switch it).</summary>
+    public bool IsFullscreen => fullscreen;
+
+    /// <summary>One frame: focus, an engine step (none while minimised), then the window keys the step saw.</summary>
     public void Frame()
     {
-        HandleWindowKeys();
         TrackFocus();
         if (Raylib.IsWindowMinimized())
         {
@@ -226,8 +228,10 @@ public sealed class WindowHost : IDisposable
         if (screenshotPending && renderer.Captured is { } frame)
         {
             screenshotPending = false;
-            ScreenCapture.Save(frame, engine.DataFolder, engine.Log);
+            ScreenCapture.Save(frame, engine.Storage, engine.Log);
         }
+
+        HandleWindowKeys();
     }
 
     public void Dispose()
@@ -252,7 +256,7 @@ public sealed class WindowHost : IDisposable
         attached = null;
     }
 
-    static string? OpenNative(ApplicationSettings app, WindowOptions options, string title, string dataFolder)
+    static string? OpenNative(ApplicationSettings app, WindowOptions options, string title, Storage storage)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (app.VSyncCount > 0)
@@ -275,7 +279,7 @@ public sealed class WindowHost : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        ScreenCapture.KeepNativeCaptureOut(dataFolder);
+        ScreenCapture.KeepNativeCaptureOut(storage);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         GpuTextures.WindowOpened();
         Fonts.BuiltIn = BuiltInFont.Load;
@@ -313,23 +317,28 @@ public sealed class WindowHost : IDisposable
         engine.Step(delta);
     }
 
+    /// <summary>
+    /// The window's own keys, read from the frame's key events rather than the window library's polled state,
+    /// which misses a key pressed and released between two frames (as a quick tap often is).
+    /// </summary>
     void HandleWindowKeys()
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        var input = engine.Input;
+        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        var control = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter)))
         {
             ToggleFullscreen();
         }
 
-        if (control && Raylib.IsKeyPressed(KeyboardKey.M))
+        if (control && input.GetKeyDown(Key.M))
         {
             var audio = engine.System<AudioSystem>();
             audio.Muted = !audio.Muted;
             engine.Log.Write(audio.Muted ? "Sound muted" : "Sound unmuted");
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (input.GetKeyDown(Key.F12))
         {
             screenshotPending = true;
         }

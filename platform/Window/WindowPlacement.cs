@@ -15,6 +15,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 
     public const int MinHeight = 320;
 
+    // Five numbers and a flag; a larger file is no placement of ours.
+    const int MaxBytes = 64 * 1024;
+
     /// <summary>
     /// This placement moved onto the monitor that shows most of it (the first monitor when none shows any of
     /// it, centred there) and shrunk to fit that monitor.
@@ -62,18 +65,24 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         };
     }
 
-    /// <summary>The placement kept in <paramref name="path"/>; none when there is none or it cannot be read (logged).</summary>
-    public static WindowPlacement? Load(string path, Logger log)
+    /// <summary>
+    /// The placement kept in <paramref name="storage"/>; none when there is none or it cannot be read (logged).
+    /// <paramref name="canSave"/> is false when a file is there that could not be read at all: it is left as it is.
+    /// </summary>
+    public static WindowPlacement? Load(Storage storage, Logger log, out bool canSave)
     {
+        ArgumentNullException.ThrowIfNull(storage);
         ArgumentNullException.ThrowIfNull(log);
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
+        var path = storage.PathOf(FileName);
+        canSave = true;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            if (storage.ReadAllText(FileName, MaxBytes) is not { } text)
+            {
+                return null;
+            }
+
+            var placement = JsonSerializer.Deserialize<WindowPlacement>(text);
             if (placement is { Width: > 0, Height: > 0 })
             {
                 return placement;
@@ -81,7 +90,12 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 
             log.Error($"The window placement in {path} is not usable; the window opens at its usual size.");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            canSave = false;
+            log.Error($"The window placement in {path} cannot be read ({error.Message}); the window opens at its usual size and the file is left as it is.");
+        }
+        catch (JsonException error)
         {
             log.Error($"The window placement in {path} cannot be read ({error.Message}); the window opens at its usual size.");
         }
@@ -89,17 +103,18 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         return null;
     }
 
-    /// <summary>Keeps this placement in <paramref name="path"/>; a failure is logged.</summary>
-    public void Save(string path, Logger log)
+    /// <summary>Keeps this placement in <paramref name="storage"/>; a failure is logged.</summary>
+    public void Save(Storage storage, Logger log)
     {
+        ArgumentNullException.ThrowIfNull(storage);
         ArgumentNullException.ThrowIfNull(log);
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(this));
+            storage.WriteAllText(FileName, JsonSerializer.Serialize(this));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Error($"The window placement could not be saved to {path}: {error.Message}");
+            log.Error($"The window placement could not be saved to {storage.PathOf(FileName)}: {error.Message}");
         }
     }
 

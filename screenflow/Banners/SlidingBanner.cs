@@ -249,16 +249,25 @@ public abstract class SlidingBanner<TBanner> : Component
             }
 
             slot.AddClickHandler(answerHandlers[i] ??= AnswerHandler(i));
-            slot.AddClickHandler(Confirmed);
         }
     }
 
-    /// <summary>A button answers at the click, unless the banner is still sliding in.</summary>
+    /// <summary>
+    /// A button answers at the click, unless the banner is still sliding in, and ends the notice; a callback
+    /// that fails (the engine logs it) still ends it, so the queue behind it goes on.
+    /// </summary>
     Action AnswerHandler(int index) => () =>
     {
-        if (state == PanelState.Visible && data?.callback is { } callback)
+        try
         {
-            callback(data.id, index);
+            if (state == PanelState.Visible && data?.callback is { } callback)
+            {
+                callback(data.id, index);
+            }
+        }
+        finally
+        {
+            Confirmed();
         }
     };
 

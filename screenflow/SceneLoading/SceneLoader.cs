@@ -144,6 +144,10 @@ public sealed class SceneLoader : Component
         module.DataList.RemoveAt(0);
         state = data.state;
         canvasGroup.Alpha = state == LoaderState.FadeIn ? 0f : 1f;
+
+        // The cover holds the pointer only on its way in, so that no second change starts; on its way out the
+        // new screen already plays and takes every press.
+        canvasGroup.BlocksRaycasts = state != LoaderState.FadeOut;
         transitionSpeed = module.TransitionTime > 0f ? 1f / (module.TransitionTime * 0.5f) : float.MaxValue;
 
         if (module.TransitionSound is { } sound)

@@ -14,6 +14,9 @@ internal static class TestProgram
             case [SavingChild.Command, var folder]:
                 SavingChild.Run(folder);
                 break;
+            case [SavingChild.OnceCommand, var folder]:
+                SavingChild.SaveOnce(folder);
+                break;
             case [PlayingChild.Command, var folder]:
                 PlayingChild.Run(folder);
                 break;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta.Promotion;
 using Menuweave;
 using Platform;
+using Platform.UI;
 using Scenewright;
 
 namespace Gatewheel.Sample.Tests;
@@ -109,6 +110,58 @@ public sealed class SamplePageTests : IDisposable
         Assert.Equal(3, Find<RewardPanelItem>().Count(row => row.SceneObject.ActiveSelf));
         host.PressKey(Key.Escape);
         RunUntilShown(SamplePages.Promotions);
+    }
+
+    [Theory]
+    [InlineData(PromotionsListener.Top)]
+    [InlineData(PromotionsListener.Bottom)]
+    [InlineData(PromotionsListener.Left)]
+    [InlineData(PromotionsListener.Right)]
+    public void EveryStripShowsAllItsIconsInsideTheWindowAndTheBackKeyTakesItAwayFirst(string edge)
+    {
+        Click(SamplePages.Promotions);
+        RunUntilShown(SamplePages.Promotions);
+
+        Click(edge);
+        host.Run(6f);
+        var icons = Find<PromoItemPanel>().Where(icon => icon.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(3, icons.Count);
+        Assert.All(icons, icon => AssertOnScreen(icon.rt));
+
+        host.PressKey(Key.Escape);
+        Assert.True(host.RunUntil(() => !host.Engine.Scenes.IsLoaded(PromotionPanel.OverlaySceneName), 3f));
+        Assert.Equal(SamplePages.Promotions, host.ActiveSceneName);
+        host.PressKey(Key.Escape);
+        RunUntilShown(SamplePages.Menu);
+    }
+
+    [Fact]
+    public void AStripFromAnotherEdgeTakesThePlaceOfTheOneOnScreen()
+    {
+        Click(SamplePages.Promotions);
+        RunUntilShown(SamplePages.Promotions);
+
+        Click(PromotionsListener.Top);
+        host.Run(4f);
+        Click(PromotionsListener.Bottom);
+        host.Run(1f);
+
+        var strip = Assert.Single(Find<PromotionPanel>());
+        Assert.Equal(Vector2.Zero, strip.rt.AnchorMin);
+        Assert.Equal(3, Find<PromoItemPanel>().Count(icon => icon.SceneObject.ActiveSelf));
+        Assert.Single(host.Engine.Scenes.LoadedScenes, scene => scene.Name == PromotionPanel.OverlaySceneName);
+    }
+
+    static void AssertOnScreen(UIRect rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        foreach (var corner in corners)
+        {
+            var point = rect.Canvas!.CanvasToScreen(new Vector2(corner.X, corner.Y));
+            Assert.InRange(point.X, 0f, Screen.Width);
+            Assert.InRange(point.Y, 0f, Screen.Height);
+        }
     }
 
     List<T> Find<T>() where T : class

@@ -18,19 +18,42 @@ public sealed class DataFolderArgumentTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "file"), "in the way");
         var data = Path.Combine(folder, name);
 
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        var (exitCode, errors) = RunGame("--data-dir", data);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains($"The data folder {data} cannot be used: ", errors, StringComparison.Ordinal);
+        Assert.Contains(reason, errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--mute")]
+    [InlineData("-")]
+    public void An_option_or_a_dash_in_place_of_the_folder_ends_the_game_with_exit_code_2_and_makes_no_folder(string value)
+    {
+        Directory.CreateDirectory(folder);
+
+        var (exitCode, errors) = RunGame("--data-dir", value);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains($"--data-dir needs the path of a folder, not \"{value}\"", errors, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+    }
+
+    /// <summary>The built game in the test's folder, to its end.</summary>
+    (int ExitCode, string Errors) RunGame(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, WorkingDirectory = folder };
         start.ArgumentList.Add(typeof(GameSetup).Assembly.Location);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(data);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
         using var game = Process.Start(start)!;
 
         // Synchronous on purpose: a test that resumes on another thread hands that thread to the window tests
         // after it, and the window belongs to the thread that opened it.
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "The game did not end.");
-        var errors = game.StandardError.ReadToEnd();
-
-        Assert.Equal(2, game.ExitCode);
-        Assert.Contains($"The data folder {data} cannot be used: ", errors, StringComparison.Ordinal);
-        Assert.Contains(reason, errors, StringComparison.Ordinal);
+        return (game.ExitCode, game.StandardError.ReadToEnd());
     }
 }

@@ -9,11 +9,11 @@ namespace Menuweave;
 /// </summary>
 public static class FileManager
 {
-    /// <summary>Opens the existing file for reading and writing.</summary>
+    /// <summary>Opens the existing file for reading and writing; only a regular file is opened.</summary>
     public static void LoadFile(string fileName, FileAction loadAction)
     {
         ArgumentNullException.ThrowIfNull(loadAction);
-        using var stream = new FileStream(PathOf(fileName), FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+        using var stream = Engine.Current.Storage.OpenReadWrite(fileName);
         loadAction(stream);
     }
 
@@ -24,11 +24,9 @@ public static class FileManager
     public static void SaveFile(string fileName, FileAction saveAction)
     {
         ArgumentNullException.ThrowIfNull(saveAction);
-        AtomicFile.Write(PathOf(fileName), stream => saveAction(stream));
+        Engine.Current.Storage.Write(fileName, stream => saveAction(stream));
     }
 
     /// <summary>Deletes the file; a missing file is no error.</summary>
-    public static void DeleteFile(string fileName) => File.Delete(PathOf(fileName));
-
-    static string PathOf(string fileName) => Application.PersistentDataPath + "/" + fileName;
+    public static void DeleteFile(string fileName) => Engine.Current.Storage.Delete(fileName);
 }

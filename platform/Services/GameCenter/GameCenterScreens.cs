@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Platform.UI;
 
 namespace Platform;
@@ -9,13 +8,6 @@ internal static class GameCenterScreens
 {
     public const string Leaderboards = "GameCenterLeaderboards";
     public const string Achievements = "GameCenterAchievements";
-
-    const float RowHeight = 34f;
-    static readonly Color Backdrop = new(0f, 0f, 0f, 0.65f);
-    static readonly Color PanelColor = new(0.11f, 0.12f, 0.17f, 0.97f);
-    static readonly Color HeadingColor = new(1f, 0.8f, 0.3f);
-    static readonly Color RowColor = new(0.88f, 0.9f, 0.95f);
-    static readonly Color CloseColor = new(0.85f, 0.3f, 0.3f);
 
     /// <summary>Opens the screen over the running scene unless it is open already.</summary>
     public static void Show(string screen)
@@ -29,119 +21,79 @@ internal static class GameCenterScreens
         }
     }
 
-    static List<(string Text, bool Heading)> LeaderboardRows()
+    static List<Row> LeaderboardRows()
     {
         var center = Engine.Current.System<LocalGameCenter>();
-        var rows = new List<(string, bool)>();
+        var rows = new List<Row>();
         foreach (var board in center.LeaderboardIds)
         {
-            rows.Add((board, true));
+            rows.Add(Row.Heading(board));
             var scores = center.BestScores(board);
             for (var i = 0; i < scores.Count; i++)
             {
                 var entry = scores[i];
-                rows.Add((string.Create(CultureInfo.InvariantCulture, $"{i + 1}.  {entry.Score}    {entry.PlayerName}    {entry.Date:yyyy-MM-dd}"), false));
+                rows.Add(new Row(
+                    false,
+                    new Cell(string.Create(CultureInfo.InvariantCulture, $"{i + 1}."), 0f, 0.1f, TextAnchor.MiddleRight),
+                    new Cell(entry.Score.ToString(CultureInfo.InvariantCulture), 0.1f, 0.28f, TextAnchor.MiddleRight),
+                    new Cell(entry.PlayerName, 0.32f, 0.66f, TextAnchor.MiddleLeft),
+                    new Cell(entry.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), 0.66f, 1f, TextAnchor.MiddleRight)));
+            }
+
+            if (scores.Count == 0)
+            {
+                rows.Add(Row.Line("No scores yet."));
             }
         }
 
         if (rows.Count == 0)
         {
-            rows.Add(("No scores yet.", false));
+            rows.Add(Row.Line("No scores yet."));
         }
 
         return rows;
     }
 
-    static List<(string Text, bool Heading)> AchievementRows()
+    static List<Row> AchievementRows()
     {
         var center = Engine.Current.System<LocalGameCenter>();
-        var rows = new List<(string, bool)>();
+        var rows = new List<Row>();
         foreach (var achievement in center.AchievementIds)
         {
             var percent = center.Progress(achievement);
-            var state = percent >= 100 ? "complete" : string.Create(CultureInfo.InvariantCulture, $"{percent:0.#} %");
-            rows.Add(($"{achievement}    {state}", false));
+            var state = AchievementListScreen.State(percent);
+            rows.Add(new Row(false, new Cell(achievement, 0f, 0.72f, TextAnchor.MiddleLeft), new Cell(state, 0.72f, 1f, TextAnchor.MiddleRight)));
         }
 
         if (rows.Count == 0)
         {
-            rows.Add(("No achievements yet.", false));
+            rows.Add(Row.Line("No achievements yet."));
         }
 
         return rows;
     }
 
-    static void Build(string name, string title, List<(string Text, bool Heading)> rows)
+    static void Build(string name, string title, List<Row> rows)
     {
-        var root = new SceneObject(name, new UIRect(), null);
-        root.AddComponent<Canvas>().SortOrder = 900;
-        var dispatcher = root.AddComponent<UIInputDispatcher>();
-        dispatcher.Modal = true;
-        root.AddComponent<StandardInputHandler>();
-
-        var backdrop = Element("Backdrop", root, Vector2.Zero, Vector2.One);
-        backdrop.SceneObject.AddComponent<UIImage>().Color = Backdrop;
-
-        var panel = Element("Panel", root, new Vector2(0.5f), new Vector2(0.5f));
-        panel.SizeDelta = new Vector2(440f, 720f);
-        panel.SceneObject.AddComponent<UIImage>().Color = PanelColor;
-
-        var heading = Element("Title", panel.SceneObject, new Vector2(0f, 1f), Vector2.One);
-        heading.Pivot = new Vector2(0.5f, 1f);
-        heading.SizeDelta = new Vector2(0f, 80f);
-        Text(heading.SceneObject, title, 36f, Color.White, TextAnchor.MiddleCenter);
-
-        var close = Element("Close", panel.SceneObject, Vector2.One, Vector2.One);
-        close.Pivot = Vector2.One;
-        close.SizeDelta = new Vector2(60f, 60f);
-        close.AnchoredPosition = new Vector2(-10f, -10f);
-        close.SceneObject.AddComponent<UIImage>().Color = CloseColor;
-        var button = close.SceneObject.AddComponent<UIButton>();
-        var label = Element("Label", close.SceneObject, Vector2.Zero, Vector2.One);
-        Text(label.SceneObject, "X", 32f, Color.White, TextAnchor.MiddleCenter).RaycastTarget = false;
-
-        var viewport = Element("List", panel.SceneObject, Vector2.Zero, Vector2.One);
-        viewport.OffsetMin = new Vector2(24f, 24f);
-        viewport.OffsetMax = new Vector2(-24f, -96f);
-        var content = Element("Content", viewport.SceneObject, new Vector2(0f, 1f), Vector2.One);
-        content.Pivot = new Vector2(0.5f, 1f);
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 6f;
-        layout.StretchChildren = true;
-        layout.FitContent = true;
-        foreach (var (text, isHeading) in rows)
+        var (_, _, content) = GameCenterPanel.Build(name, title, 96f);
+        foreach (var row in rows)
         {
-            var row = new SceneObject("Row", new UIRect(), content);
-            row.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-            Text(row, text, isHeading ? 28f : 24f, isHeading ? HeadingColor : RowColor, TextAnchor.MiddleLeft).RaycastTarget = false;
+            var line = GameCenterPanel.Row(content);
+            var size = row.IsHeading ? 28f : 22f;
+            foreach (var cell in row.Cells)
+            {
+                GameCenterPanel.Cell(line, cell.Text, cell.Left, cell.Right, size, row.IsHeading ? GameCenterPanel.HeadingColor : GameCenterPanel.RowColor, cell.Alignment);
+            }
         }
-
-        var list = viewport.SceneObject.AddComponent<ScrollList>();
-        list.Content = content;
-
-        var screen = root.AddComponent<GameCenterScreen>();
-        screen.Dispatcher = dispatcher;
-        screen.CloseButton = button;
-        screen.List = list;
     }
 
-    static UIRect Element(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var rect = new UIRect();
-        _ = new SceneObject(name, rect, parent.Transform);
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.SizeDelta = Vector2.Zero;
-        return rect;
-    }
+    /// <summary>A text in the row between two fractions of its width.</summary>
+    readonly record struct Cell(string Text, float Left, float Right, TextAnchor Alignment);
 
-    static UIText Text(SceneObject target, string text, float size, Color color, TextAnchor alignment)
+    readonly record struct Row(bool IsHeading, params Cell[] Cells)
     {
-        var label = target.AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        return label;
+        public static Row Heading(string text) => new(true, new Cell(text, 0f, 1f, TextAnchor.MiddleLeft));
+
+        public static Row Line(string text) => new(false, new Cell(text, 0f, 1f, TextAnchor.MiddleLeft));
     }
 }

@@ -17,6 +17,14 @@ public interface IGameCenter
     /// <summary>Reports progress in percent (0..100) to an achievement; the answer tells whether it was taken.</summary>
     void ReportProgress(string achievementId, double percent, Action<bool> answer);
 
+    /// <summary>
+    /// Names the game's leaderboards and achievements by their ids here, so that the screens list each one
+    /// before its first report. A platform that knows them from its own configuration ignores this.
+    /// </summary>
+    void Declare(IReadOnlyList<string> leaderboardIds, IReadOnlyList<string> achievementIds)
+    {
+    }
+
     void ShowLeaderboards();
 
     void ShowAchievements();

@@ -4,11 +4,12 @@ namespace Platform;
 
 /// <summary>
 /// The game centre of a desktop: the player is the operating system's user, with an id kept in the data
-/// folder; scores and achievement progress are kept there too, written atomically after every change.
+/// folder; each player's best score per leaderboard and the achievement progress are kept there too,
+/// written atomically after every change.
 /// </summary>
 public sealed class LocalGameCenter : EngineSystem, IGameCenter
 {
-    /// <summary>How many scores each leaderboard keeps, best first.</summary>
+    /// <summary>How many players' records each leaderboard keeps, best first.</summary>
     public const int ScoresKept = 10;
 
     /// <summary>Preference key: 1 makes authentication fail (tests, and players who want no account).</summary>
@@ -17,6 +18,8 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
     public const string FileName = "gamecenter.json";
 
     List<Action> due = new();
+    IReadOnlyList<string> declaredLeaderboards = [];
+    IReadOnlyList<string> declaredAchievements = [];
     List<Action> incoming = new();
     GameCenterRecords records = new();
     GameCenterPlayer player = null!;
@@ -29,7 +32,7 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
 
     public GameCenterPlayer? LocalPlayer => player;
 
-    public string FilePath => Path.Combine(Engine.DataFolder, FileName);
+    public string FilePath => Engine.Storage.PathOf(FileName);
 
     /// <summary>Whether authentication succeeds; kept in the preference store.</summary>
     public bool SignInAllowed
@@ -38,13 +41,13 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
         set => Engine.Preferences.SetInt(SignInOffKey, value ? 0 : 1);
     }
 
-    /// <summary>The ids of the leaderboards that hold scores, in the order of their first score.</summary>
-    public IReadOnlyCollection<string> LeaderboardIds => records.Leaderboards.Keys;
+    /// <summary>The declared leaderboards in their order, then any other that holds records, in the order of its first.</summary>
+    public IReadOnlyList<string> LeaderboardIds => Listed(declaredLeaderboards, records.Leaderboards.Keys);
 
-    /// <summary>The ids of the achievements with progress, in the order of their first report.</summary>
-    public IReadOnlyCollection<string> AchievementIds => records.Achievements.Keys;
+    /// <summary>The declared achievements in their order, then any other with progress, in the order of its first report.</summary>
+    public IReadOnlyList<string> AchievementIds => Listed(declaredAchievements, records.Achievements.Keys);
 
-    /// <summary>The best scores of a leaderboard, best first; empty for an unknown one.</summary>
+    /// <summary>The records of a leaderboard, one per player, best first; empty for an unknown one.</summary>
     public IReadOnlyList<LeaderboardEntry> BestScores(string leaderboardId) =>
         records.Leaderboards.TryGetValue(leaderboardId, out var scores) ? scores : [];
 
@@ -66,6 +69,12 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
     public void ReportProgress(string achievementId, double percent, Action<bool> answer) => Later(() =>
         answer?.Invoke(player.IsAuthenticated && !string.IsNullOrEmpty(achievementId) && !double.IsNaN(percent)
             && SetProgress(achievementId, Math.Clamp(percent, 0, 100))));
+
+    public void Declare(IReadOnlyList<string> leaderboardIds, IReadOnlyList<string> achievementIds)
+    {
+        declaredLeaderboards = [.. leaderboardIds];
+        declaredAchievements = [.. achievementIds];
+    }
 
     public void ShowLeaderboards() => GameCenterScreens.Show(GameCenterScreens.Leaderboards);
 
@@ -105,45 +114,30 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
 
     void Later(Action work) => incoming.Add(work);
 
-    bool AddScore(string leaderboardId, long score)
+    bool AddScore(string leaderboardId, long score) =>
+        Keep(records.OfferScore(leaderboardId, new LeaderboardEntry(score, player.UserName, Engine.Clock.Now, player.Id)));
+
+    bool SetProgress(string achievementId, double percent) => Keep(records.OfferProgress(achievementId, percent));
+
+    /// <summary>Saves a change; a report that changed nothing still retries a save that failed before.</summary>
+    bool Keep(bool changed)
     {
-        if (!records.Leaderboards.TryGetValue(leaderboardId, out var scores))
-        {
-            scores = new List<LeaderboardEntry>();
-            records.Leaderboards.Add(leaderboardId, scores);
-        }
-
-        var at = 0;
-        while (at < scores.Count && scores[at].Score >= score)
-        {
-            at++;
-        }
-
-        if (at >= ScoresKept)
-        {
-            return !dirty || Save();
-        }
-
-        scores.Insert(at, new LeaderboardEntry(score, player.UserName, Engine.Clock.Now));
-        if (scores.Count > ScoresKept)
-        {
-            scores.RemoveAt(ScoresKept);
-        }
-
-        dirty = true;
-        return Save();
+        dirty |= changed;
+        return !dirty || Save();
     }
 
-    bool SetProgress(string achievementId, double percent)
+    static List<string> Listed(IReadOnlyList<string> declared, IEnumerable<string> kept)
     {
-        if (records.Achievements.TryGetValue(achievementId, out var kept) && kept >= percent)
+        var ids = new List<string>(declared);
+        foreach (var id in kept)
         {
-            return !dirty || Save();
+            if (!ids.Contains(id))
+            {
+                ids.Add(id);
+            }
         }
 
-        records.Achievements[achievementId] = percent;
-        dirty = true;
-        return Save();
+        return ids;
     }
 
     void Load()
@@ -152,7 +146,7 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
         string? text;
         try
         {
-            text = DataFile.ReadAllText(path);
+            text = Engine.Storage.ReadAllText(FileName);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -174,19 +168,21 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
                 throw new JsonTextException(1, 1, fault);
             }
 
+            read.KeepBestPerPlayer();
             records = read;
         }
         catch (JsonTextException error)
         {
-            KeepAside(path, error.Message);
+            KeepAside(error.Message);
         }
     }
 
-    void KeepAside(string path, string reason)
+    void KeepAside(string reason)
     {
+        var path = FilePath;
         try
         {
-            var aside = AtomicFile.KeepAside(path);
+            var aside = Engine.Storage.KeepAside(FileName);
             Engine.Log.Error($"The game centre file {path} is damaged ({reason}); it is kept as {aside} and a new one begins.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -205,7 +201,7 @@ public sealed class LocalGameCenter : EngineSystem, IGameCenter
 
         try
         {
-            AtomicFile.Write(FilePath, stream => JsonSerializer.Serialize(stream, records, SettingsJson.Options));
+            Engine.Storage.Write(FileName, stream => JsonSerializer.Serialize(stream, records, SettingsJson.Options));
             dirty = false;
             return true;
         }

@@ -13,7 +13,7 @@ internal sealed class FakeGameCenter : IGameCenter
     /// <summary>The answer the next requests get.</summary>
     public bool Succeeds { get; set; } = true;
 
-    /// <summary>"authenticate", "score ID N", "progress ID P", "leaderboards", "achievements".</summary>
+    /// <summary>"authenticate", "score ID N", "progress ID P", "declare BOARDS / ACHIEVEMENTS", "leaderboards", "achievements".</summary>
     public List<string> Calls { get; } = [];
 
     public void Authenticate(Action<bool> answer)
@@ -40,6 +40,9 @@ internal sealed class FakeGameCenter : IGameCenter
         var success = Succeeds;
         pending.Enqueue(() => answer(success));
     }
+
+    public void Declare(IReadOnlyList<string> leaderboardIds, IReadOnlyList<string> achievementIds) =>
+        Calls.Add("declare " + string.Join(' ', leaderboardIds) + " / " + string.Join(' ', achievementIds));
 
     public void ShowLeaderboards() => Calls.Add("leaderboards");
 

@@ -6,7 +6,7 @@ namespace Corvanta.Tests.Gamer;
 /// <summary>
 /// A social game service on a headless engine, talking to a <see cref="FakeGameCenter"/> whose player is
 /// signed in, with settings made in code: each entry's local id is its own id in lower case, and each has
-/// a Game Center id too, which reports must not use.
+/// a Game Center id too, which reports must not use. The framework's UI shows the service's banners.
 /// </summary>
 internal sealed class GamerRig : IDisposable
 {
@@ -14,7 +14,9 @@ internal sealed class GamerRig : IDisposable
     {
         Settings = settings ?? CreateSettings();
         Host.Engine.Resources.Register(GamerSettings.AssetName, Settings);
-        Service = new SceneObject("Services").AddComponent<SocialGameService>();
+        var services = new SceneObject("Services");
+        Service = services.AddComponent<SocialGameService>();
+        services.AddComponent<ServiceUI>();
         Service.Center = Center;
         Center.LocalPlayer!.IsAuthenticated = true;
     }

@@ -4,6 +4,9 @@ public sealed class PlatformScreenTests : IDisposable
 {
     const string NotLoggedIn = "SocialGameService user not logged in!";
 
+    // Every entry with an id on the active service, in the order of the settings: a screen lists them all.
+    const string Declared = "declare best clamped tenths high low / points finish flat days seconds starts";
+
     readonly GamerRig rig = new();
 
     public void Dispose() => rig.Dispose();
@@ -19,7 +22,7 @@ public sealed class PlatformScreenTests : IDisposable
 
         rig.Service.OpenLeaderboardUI();
 
-        Assert.Equal(opened is null ? [] : [opened], rig.Center.Calls);
+        Assert.Equal(opened is null ? [] : [Declared, opened], rig.Center.Calls);
         Assert.Equal(logged is null ? [] : [logged], rig.Lines);
     }
 
@@ -34,7 +37,7 @@ public sealed class PlatformScreenTests : IDisposable
 
         rig.Service.OpenAchievementUI();
 
-        Assert.Equal(opened is null ? [] : [opened], rig.Center.Calls);
+        Assert.Equal(opened is null ? [] : [Declared, opened], rig.Center.Calls);
         Assert.Equal(logged is null ? [] : [logged], rig.Lines);
     }
 }

@@ -78,6 +78,77 @@ public sealed class InventoryFileTests : IDisposable
         Assert.Equal(11, rig.Connect(userId).GetCurrency("GEM"));
     }
 
+    /// <summary>Ids that named their file within the file-name limit keep today's names, so their files still load.</summary>
+    public static TheoryData<string, string> IdsAtTheLimit => new()
+    {
+        { new string('a', 228), "Inventory" + new string('a', 228) + ".dat" },
+        { new string('é', 38), "Inventory" + string.Concat(Enumerable.Repeat("%C3%A9", 38)) + ".dat" },
+    };
+
+    [Theory]
+    [MemberData(nameof(IdsAtTheLimit))]
+    public void An_id_whose_name_fits_keeps_the_name_it_always_had(string userId, string fileName) =>
+        Every_user_id_names_one_file_inside_the_data_folder(userId, fileName);
+
+    public static TheoryData<string> LongIds => [new string('a', 229), new string('é', 39), new string('x', 5000), "ü" + new string('a', 300) + "/.."];
+
+    [Theory]
+    [MemberData(nameof(LongIds))]
+    public void A_long_id_keeps_its_balance_under_a_bounded_name_of_its_own(string userId)
+    {
+        var inventory = rig.Connect(userId);
+        inventory.AddCurrency("GEM", 1);
+        var twin = rig.Connect(userId[..^1] + "-");
+        twin.AddCurrency("GEM", 5);
+
+        Assert.Equal(11, rig.Connect(userId).GetCurrency("GEM"));
+        Assert.Equal(15, rig.Connect(userId[..^1] + "-").GetCurrency("GEM"));
+        Assert.DoesNotContain(rig.Host.Log, line => line.IsError && line.Text.StartsWith("Inventory.SaveState() - failed", StringComparison.Ordinal));
+        var names = Directory.GetFiles(rig.Host.DataFolder, "Inventory*.dat").Select(Path.GetFileName).ToList();
+        Assert.Equal(2, names.Count);
+        Assert.All(names, name => Assert.InRange(name!.Length, 1, FileNames.MaxLength));
+        Assert.All(names, name => Assert.StartsWith("Inventory" + FileNames.ForId("", userId, "")[..16], name, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("damaged")]
+    public void Economy_settings_that_cannot_be_loaded_leave_a_healthy_file_as_it_is_at_every_start(string settings)
+    {
+        rig.Connect("42").AddCurrency("GEM", 5);
+        var saved = File.ReadAllBytes(rig.FilePath("42"));
+        rig.Dispose();
+        var folder = Path.Combine(Path.GetTempPath(), "gatewheel-no-settings-" + Guid.NewGuid().ToString("N"));
+        var assets = Path.Combine(folder, "assets");
+        Directory.CreateDirectory(assets);
+        File.WriteAllBytes(Path.Combine(folder, "Inventory42.dat"), saved);
+        if (settings == "damaged")
+        {
+            File.WriteAllText(Path.Combine(assets, EconomySettings.AssetName + ".json"), "{ \"currencies\": [ ");
+        }
+
+        try
+        {
+            for (var start = 0; start < 2; start++)
+            {
+                using var bare = new InventoryRig(folder, withSettings: false);
+                bare.Host.Engine.Resources.AddFolder(assets);
+
+                bare.Connect("42").AddCurrency("GEM", 1);
+                Inventory.Disconnect();
+
+                Assert.Contains(bare.Host.Log, line => line.IsError && line.Text.Contains("the economy settings cannot be loaded, so " + bare.FilePath("42") + " is neither read nor saved over", StringComparison.Ordinal));
+            }
+
+            Assert.Equal(saved, File.ReadAllBytes(Path.Combine(folder, "Inventory42.dat")));
+            Assert.Equal(["Inventory42.dat"], Directory.GetFiles(folder, "Inventory*").Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void User_data_follows_the_settings_dropping_keys_they_no_longer_define()
     {
@@ -120,14 +191,15 @@ public sealed class InventoryFileTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_is_logged_and_leaves_the_state_empty_for_seeding()
+    public void A_missing_file_is_an_expected_plain_line_and_leaves_the_state_empty_for_seeding()
     {
         var inventory = EmptyInventory();
 
         inventory.LoadState("nobody");
 
         Assert.Empty(inventory.CurrenciesCurr);
-        Assert.Contains(rig.Host.Log, line => line.IsError && line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
+        Assert.Contains(rig.Host.Log, line => !line.IsError && line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Host.Log, line => line.IsError);
         Assert.False(File.Exists(rig.FilePath("nobody")));
     }
 

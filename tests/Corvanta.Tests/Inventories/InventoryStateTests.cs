@@ -216,6 +216,7 @@ public sealed class InventoryStateTests : IDisposable
     [Fact]
     public void Rewards_are_claimed_once_and_delivered_once()
     {
+        new SceneObject("Services").AddComponent<ServiceUI>();
         var inventory = rig.Connect("42");
 
         Assert.True(inventory.ClaimReward("", "org.app", "COIN", 40));

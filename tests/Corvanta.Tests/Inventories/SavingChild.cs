@@ -3,10 +3,11 @@ using Corvanta.Economy;
 
 namespace Corvanta.Tests.Inventories;
 
-/// <summary>A child process that saves a large inventory in a loop until it is killed.</summary>
+/// <summary>A child process that saves a large inventory in a loop until it is killed, or once.</summary>
 internal static class SavingChild
 {
     public const string Command = "save-loop";
+    public const string OnceCommand = "save-once";
     public const string UserId = "kill";
     public const string Ready = "ready";
 
@@ -23,6 +24,14 @@ internal static class SavingChild
         }
 
         return rig;
+    }
+
+    public static void SaveOnce(string folder)
+    {
+        using var rig = new InventoryRig(folder);
+        var inventory = rig.Connect(UserId);
+        inventory.AddCurrency("GEM", 1);
+        inventory.SaveState(UserId);
     }
 
     public static void Run(string folder)

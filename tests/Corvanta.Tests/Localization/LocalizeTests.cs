@@ -109,23 +109,25 @@ public sealed class LocalizeTests : IDisposable
     }
 
     [Fact]
-    public void The_collector_appends_each_key_asked_for_and_a_collector_that_cannot_write_logs_once()
+    public void The_collector_appends_each_key_asked_for_in_the_data_folder_and_a_collector_that_cannot_write_logs_once()
     {
-        var file = Path.Combine(host.DataFolder, "keys.txt");
-        Resources.Load<LocalizationSettings>(LocalizationSettings.AssetName)!.CollectorFile = file;
+        Resources.Load<LocalizationSettings>(LocalizationSettings.AssetName)!.CollectorFile = "/nowhere/Localization/keys.txt";
         Localize.UseCollector = true;
 
         Localize.Key("hello");
         Localize.Key("bye");
         Localize.Text("Hello");
 
-        Assert.Equal(["hello", "bye"], File.ReadAllLines(file));
+        Assert.Equal(["hello", "bye"], File.ReadAllLines(Path.Combine(host.DataFolder, "keys.txt")));
+        Assert.False(Directory.Exists("/nowhere"));
 
         using var unwritable = new HeadlessHost();
+        var blocked = Path.Combine(unwritable.DataFolder, Path.GetFileName(LocalizationSettings.DefaultCollectorFile));
+        Directory.CreateDirectory(blocked);
         Localize.UseCollector = true;
         Assert.Equal(Localize.MissingText, Localize.Key("a"));
         Assert.Equal(Localize.MissingText, Localize.Key("b"));
-        Assert.Single(unwritable.Log, line => line.Text.StartsWith("Localization collector cannot write " + LocalizationSettings.DefaultCollectorFile, StringComparison.Ordinal));
+        Assert.Single(unwritable.Log, line => line.Text.StartsWith("Localization collector cannot write " + blocked + ": ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -136,6 +136,7 @@ public sealed partial class LocalIdentityServiceTests : IDisposable
     public void TheAutoServiceOpensTheLoginPanelAndNeverAnswers()
     {
         var service = Service<LocalAutoService>();
+        service.SceneObject.AddComponent<ServiceUI>();
         Login(service);
         host.Step();
 

@@ -1,5 +1,6 @@
 using Corvanta.Economy;
 using Corvanta.Login;
+using Corvanta.Promotion;
 using Corvanta.Tests.Inventories;
 using Platform;
 
@@ -20,16 +21,18 @@ public sealed class StorageServiceTests : IDisposable
     ServiceError OnlyError() => Assert.IsType<ServiceError>(Assert.Single(answers));
 
     [Fact]
-    public void It_initialises_once_telling_the_cloud_registry_and_counts_as_logged_in_from_then_on()
+    public void It_initialises_once_telling_the_cloud_and_then_the_promotion_registry_and_counts_as_logged_in_from_then_on()
     {
-        var told = new List<ICloudService>();
-        CloudService.InitializeSucceeded += told.Add;
+        var told = new List<string>();
+        CloudService.InitializeSucceeded += service => told.Add("cloud " + service.ServiceName);
+        PromotionService.InitializeSucceeded += service => told.Add("promotion " + service.ServiceName);
+        BaseService<IValidationService>.InitializeSucceeded += service => told.Add("validation " + service.ServiceName);
         Assert.False(storage.IsLoggedIn);
 
         storage.Initialize(typeof(ICloudService), null);
         storage.Initialize(typeof(IValidationService), null);
 
-        Assert.Equal([storage], told);
+        Assert.Equal(["cloud StorageService", "promotion StorageService"], told);
         Assert.True(storage.IsInitialized && storage.IsLoggedIn);
         Assert.False(storage.IsReady);
         Assert.Equal("StorageService", storage.ServiceName);

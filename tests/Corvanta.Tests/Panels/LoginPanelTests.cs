@@ -115,6 +115,50 @@ public sealed class LoginPanelTests : IDisposable
     }
 
     [Fact]
+    public void WithAnAccountServerARefusedLoginShowsItsMessageAndTheNextTryClosesThePanel()
+    {
+        var server = new ScriptedAccount { Refusal = new ServiceError(ServiceErrorCode.InvalidUsernameOrPassword, "Wrong user name or password.") };
+        GSLoginPanel.Account = server;
+        var panel = Open((GSLoginPanelFields)241);
+        rig.Fill(panel.inputUsername, "ann");
+        rig.Fill(panel.inputPassword, "anns password");
+
+        rig.Tap(panel.loginButton);
+        Host.Step();
+        var shown = rig.DismissDialog();
+        server.Refusal = null;
+        rig.Tap(panel.loginButton);
+
+        Assert.Equal("LOGIN ERROR / Wrong user name or password. / OK", shown);
+        Assert.Equal(["ann:anns password", "ann:anns password"], server.LogIns);
+        Assert.True(rig.Gone(GSLoginPanel.OverlaySceneName));
+    }
+
+    /// <summary>An account server that answers at once, refusing while it holds a refusal.</summary>
+    sealed class ScriptedAccount : Corvanta.Cloud.IAccountBackend
+    {
+        public ServiceError? Refusal { get; set; }
+
+        public List<string> LogIns { get; } = [];
+
+        public void LogInWithPassword(string username, string password, Action<string>? resultCallback, Action<ServiceError>? errorCallback)
+        {
+            LogIns.Add(username + ":" + password);
+            if (Refusal is { } refusal)
+            {
+                errorCallback?.Invoke(refusal);
+            }
+            else
+            {
+                resultCallback?.Invoke(username);
+            }
+        }
+
+        public void AddUsernamePassword(string Username, string Password, string Email, Action<string>? resultCallback, Action<ServiceError>? errorCallback) =>
+            resultCallback?.Invoke(Username);
+    }
+
+    [Fact]
     public void WhileWaitingOnlyCloseWorks()
     {
         var panel = Open(GSLoginPanelFields.All);

@@ -1,4 +1,5 @@
 using Platform;
+using Platform.UI;
 using Scenewright;
 using Scenewright.Tests;
 
@@ -72,6 +73,39 @@ public sealed class NotifyPanelTests : IDisposable
         Assert.True(host.RunUntil(() => Scenewright.NotifyPanel.Instance is null));
         Assert.Equal(["framework -1", "game -1"], answers);
     }
+
+    [Theory]
+    [InlineData("framework")]
+    [InlineData("game")]
+    public void AButtonWhoseCallbackThrowsStillEndsTheNoticeAndTheQueueGoesOn(string banner)
+    {
+        Show(banner, "ask", ["Yes"], (_, _) => throw new InvalidOperationException("the answer failed"));
+        Show(banner, "next", null, Answer);
+        host.Run(5f);
+        var buttons = Buttons(banner);
+
+        Assert.Throws<InvalidOperationException>(() => host.Tap(GameScreen.ScreenPoint((UIRect)buttons[0].Transform)));
+
+        Assert.True(host.RunUntil(() => Label(banner) == "next"));
+        Assert.True(host.RunUntil(() => Label(banner) is null));
+        Assert.Equal(["next -1"], answers);
+    }
+
+    static void Show(string banner, string id, string[]? buttons, NofityPanelCallback callback)
+    {
+        if (banner == "framework")
+        {
+            NotifyPanel.Show(id, id, NotifyPosition.Bottom, buttons, callback);
+        }
+        else
+        {
+            Scenewright.NotifyPanel.Show(id, id, NotifyPosition.Bottom, buttons, callback);
+        }
+    }
+
+    static UIButton[] Buttons(string banner) => banner == "framework" ? NotifyPanel.Instance!.buttons : Scenewright.NotifyPanel.Instance!.buttons;
+
+    static string? Label(string banner) => banner == "framework" ? NotifyPanel.Instance?.notifyLabel.Text : Scenewright.NotifyPanel.Instance?.notifyLabel.Text;
 
     void Answer(string id, int buttonIndex) => answers.Add($"{id} {buttonIndex}");
 }

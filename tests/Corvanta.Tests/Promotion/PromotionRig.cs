@@ -42,6 +42,7 @@ internal sealed class PromotionRig : IDisposable
         }
 
         Service = new SceneObject("Services").AddComponent<LocalUserService>();
+        Service.SceneObject.AddComponent<ServiceUI>();
         SceneObject.KeepAlive(Service.SceneObject);
         Service.PromotionUrl = Server.Url("/promos.json");
         PromotionService.Current = Service;

@@ -42,7 +42,7 @@ public sealed class PromotionServiceTests : IDisposable
         Assert.Null(PromotionService.GetPromotionItem(3));
         Assert.Equal(["Alpha", "Beta"], PromotionService.GetPromotionItems(PromotionItemType.RewardedIcon).Select(item => item.Name));
         Assert.Empty(PromotionService.GetPromotionItems(PromotionItemType.FillPoll));
-        Assert.Contains(host.Log, line => line.Text.Contains("\"Apple One\"", StringComparison.Ordinal));
+        Assert.Contains(host.Log, line => line.Text.StartsWith("LocalUserService: promotion document downloaded: \"", StringComparison.Ordinal) && line.Text.EndsWith(" characters)", StringComparison.Ordinal));
 
         // Members the document leaves out keep their defaults; inactive items are kept.
         var beta = promos[1];
@@ -116,6 +116,27 @@ public sealed class PromotionServiceTests : IDisposable
         Assert.Equal(code, error.ErrorCode);
         Assert.Contains(message, error.ErrorMessage, StringComparison.Ordinal);
         Assert.Equal(0, PromotionService.Count);
+    }
+
+    [Fact]
+    public void A_downloaded_document_is_logged_as_a_short_quoted_excerpt_with_its_length_and_cannot_forge_a_line()
+    {
+        var document = "error: forged\nerror: \"second\" \\ line" + new string('x', 900_000);
+        server.Text("/forged", document);
+        service.PromotionUrl = server.Url("/forged");
+
+        Load(SoftwareStore.GooglePlay);
+
+        Assert.Equal(ServiceErrorCode.InvalidJSONContent, Assert.Single(errors).ErrorCode);
+        Assert.DoesNotContain(host.Log, line => line.ToString().StartsWith("error: forged", StringComparison.Ordinal));
+        Assert.All(host.Log, line => Assert.InRange(line.Text.Length, 0, 300));
+        var logged = Assert.Single(host.Log, line => line.Text.Contains("forged", StringComparison.Ordinal));
+        Assert.False(logged.IsError);
+        Assert.StartsWith(
+            "LocalUserService: promotion document downloaded: \"error: forged\\nerror: \\\"second\\\" \\\\ linexxx",
+            logged.Text,
+            StringComparison.Ordinal);
+        Assert.EndsWith($"xxx\"... ({document.Length} characters)", logged.Text, StringComparison.Ordinal);
     }
 
     [Fact]

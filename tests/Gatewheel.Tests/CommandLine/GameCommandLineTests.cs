@@ -9,6 +9,16 @@ public sealed class GameCommandLineTests
 
     int ExitCode;
 
+    [Theory]
+    [InlineData("http://127.0.0.1:8080")]
+    [InlineData("https://cloud.example.org/")]
+    [InlineData(ServerChoice.None)]
+    public void A_server_address_or_none_is_taken(string server)
+    {
+        Assert.Equal(server, Parse("--server", server)?.Server);
+        Assert.Equal(0, ExitCode);
+    }
+
     [Fact]
     public void The_options_of_a_run_are_read()
     {
@@ -20,6 +30,7 @@ public sealed class GameCommandLineTests
         Assert.True(launch.Mute);
         Assert.Equal("--data-dir \"portable data\" --fullscreen --mute", launch.Given);
         Assert.Equal(new LaunchOptions { Fullscreen = false, Given = "--windowed" }, Parse("--windowed"));
+        Assert.Equal(new LaunchOptions { IconFile = Path.GetFullPath("icon.png"), Given = "--write-icon icon.png" }, Parse("--write-icon", "icon.png"));
         Assert.Equal(new LaunchOptions(), Parse());
         Assert.Equal(new LaunchOptions(), new GameCommandLine().Parse([], output, error, out _));
         Assert.Equal("", output.ToString() + error.ToString());
@@ -51,7 +62,13 @@ public sealed class GameCommandLineTests
     [InlineData("Required argument missing for option: '--data-dir'", "--data-dir")]
     [InlineData("--data-dir needs the path of a folder.", "--data-dir", " ")]
     [InlineData("is not a valid path.", "--data-dir", "a\0b")]
+    [InlineData("--data-dir needs the path of a folder, not \"--mute\"", "--data-dir", "--mute")]
+    [InlineData("--data-dir needs the path of a folder, not \"-\"", "--data-dir", "-")]
+    [InlineData("--write-icon needs the path of a file.", "--write-icon", "")]
+    [InlineData("--write-icon: the file's name must end in one of .png, .ico, .icns.", "--write-icon", "icon.bmp")]
     [InlineData("Unrecognized command or argument 'yes'", "--mute", "yes")]
+    [InlineData("--server: \"ftp://host\" is not an http or https address.", "--server", "ftp://host")]
+    [InlineData("--server: \"localhost:8080\" is not an http or https address.", "--server", "localhost:8080")]
     [InlineData("Option '--data-dir' expects a single argument but 2 were provided.", "--data-dir", "a", "--data-dir", "b")]
     public void A_mistake_is_named_with_the_help_after_it_and_exit_code_2(string message, params string[] args)
     {

@@ -42,6 +42,58 @@ public sealed class DesktopInputWindowTests
         });
     }
 
+    [XdotoolFact]
+    public void AClickOnThePauseButtonWhileTheCoverFadesOutOverANewRoundPauses()
+    {
+        using var menus = new MenuHost(registerGame: false);
+        menus.Host.LoadScene(MenuScenes.Level);
+
+        // A longer fade gives the click, with the frames xdotool takes, room to land while the cover is up.
+        SceneLoader.TransitionTime = 6f;
+        Play(menus, (window, input) =>
+        {
+            RunUntilShown(window, menus, MenuScenes.Level);
+            input.Click(menus.Host.Engine.Camera.WorldToScreen(menus.Button("easy").Transform.Position));
+            for (var frame = 0; frame < 60 * 15 && menus.Active != MenuScenes.Game; frame++)
+            {
+                XdotoolDriver.Frame(window);
+            }
+
+            Assert.Equal(MenuScenes.Game, menus.Active);
+            var button = (Platform.UI.UIRect)SceneObject.Find("PauseButton")!.Transform;
+            Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+            button.GetWorldCorners(corners);
+            var centre = (corners[0] + corners[2]) / 2f;
+            input.Click(button.Canvas!.CanvasToScreen(new System.Numerics.Vector2(centre.X, centre.Y)));
+
+            Assert.True(menus.Host.Engine.Scenes.IsLoaded(SceneLoader.OverlaySceneName), "the cover had gone before the click arrived");
+            Assert.True(PauseController.Paused, $"the click did not pause; the frames saw: {string.Join(", ", XdotoolDriver.Seen)}");
+        });
+    }
+
+    [XdotoolFact]
+    public void EveryF11AndAltEnterTogglesFullscreen()
+    {
+        using var menus = new MenuHost(registerGame: false);
+        menus.Host.LoadScene(MenuScenes.Main);
+        Play(menus, (window, input) =>
+        {
+            var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            var full = (Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+            var windowed = (window.Width, window.Height);
+            var expected = true;
+            foreach (var keys in new[] { "F11", "F11", "alt+Return", "alt+Return", "F11" })
+            {
+                input.Keys(keys);
+                Assert.True(window.IsFullscreen == expected, $"{keys} did not toggle to {(expected ? "fullscreen" : "windowed")}; the frames saw: {string.Join(", ", XdotoolDriver.Seen)}");
+                Assert.Equal(expected ? full : windowed, (window.Width, window.Height));
+                expected = !expected;
+            }
+
+            Assert.Equal(MenuScenes.Main, menus.Active);
+        });
+    }
+
     static void Play(MenuHost menus, Action<WindowHost, XdotoolDriver> play)
     {
         Assert.True(WindowHost.TryOpen(menus.Host.Engine, XdotoolDriver.Options(Title), out var window, out var problem), problem);

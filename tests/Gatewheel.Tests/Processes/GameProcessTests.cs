@@ -42,6 +42,25 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [ProcessFact]
+    public void A_first_start_with_an_empty_data_folder_writes_no_error_or_warning_line()
+    {
+        using var game = new RunningGame(folder);
+        game.WaitForLog("SocialGameService.Login() - Succesfully authenticated!");
+        game.ChooseEasyMode();
+        RunningGame.WaitForTheRound();
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+
+        // No inventory file yet and a storage service that reads no inventory are expected: plain lines.
+        var log = game.Log.Split('\n');
+        Assert.Contains(log, line => line.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.DoesNotContain("error: ", game.StandardError, StringComparison.Ordinal);
+        Assert.DoesNotContain("WARNING", game.StandardOutput, StringComparison.Ordinal);
+        Assert.DoesNotContain("WARNING", game.StandardError, StringComparison.Ordinal);
+    }
+
+    [ProcessFact]
     public void A_second_signal_ends_a_slow_quit_at_once()
     {
         using var game = new RunningGame(folder, new Dictionary<string, string>

@@ -21,6 +21,7 @@ internal sealed class RunningGame : IDisposable
     readonly System.Diagnostics.Process xvfb;
     readonly System.Diagnostics.Process game;
     readonly StringBuilder standardError = new();
+    readonly StringBuilder standardOutput = new();
     readonly string display;
 
     public RunningGame(string dataFolder, IReadOnlyDictionary<string, string>? environment = null, params string[] options)
@@ -60,7 +61,13 @@ internal sealed class RunningGame : IDisposable
                 standardError.AppendLine(line.Data);
             }
         };
-        game.OutputDataReceived += (_, _) => { };
+        game.OutputDataReceived += (_, line) =>
+        {
+            lock (standardOutput)
+            {
+                standardOutput.AppendLine(line.Data);
+            }
+        };
         game.BeginErrorReadLine();
         game.BeginOutputReadLine();
     }
@@ -90,6 +97,18 @@ internal sealed class RunningGame : IDisposable
             lock (standardError)
             {
                 return standardError.ToString();
+            }
+        }
+    }
+
+    /// <summary>What the window library printed (the game itself writes nothing to standard output).</summary>
+    public string StandardOutput
+    {
+        get
+        {
+            lock (standardOutput)
+            {
+                return standardOutput.ToString();
             }
         }
     }

@@ -85,8 +85,7 @@ public sealed class SoakTests : IDisposable
             }
         }
 
-        // A first start finds no inventory file yet and says so.
-        Assert.DoesNotContain(Host.Log, line => line.IsError && !line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
+        Assert.DoesNotContain(Host.Log, line => line.IsError);
     }
 
     /// <summary>The options, achievement and store screens, then every dialog and account panel, each opened and closed.</summary>

@@ -45,8 +45,9 @@ public sealed class GameCentreTests : IDisposable
         Assert.Equal((1, 1), (GamerService.DaysPlayed, GamerService.GameStarts));
 
         Click("scores");
-        var rows = Rows(LeaderboardScreen);
-        Assert.Equal(Leaderboards.Easy, rows[rows.IndexOf("1.  9    " + Center.LocalPlayer.UserName + "    2026-01-01") - 1]);
+        Assert.Equal(
+            ["Easy", "1.|9|" + Center.LocalPlayer.UserName + "|2026-01-01", "Hard", "No scores yet.", "Hell", "No scores yet.", "Rush", "No scores yet."],
+            Rows(LeaderboardScreen));
         Host.PressKey(Key.Escape);
         Host.Step();
         Assert.False(Host.Engine.Scenes.IsLoaded(LeaderboardScreen));
@@ -55,11 +56,16 @@ public sealed class GameCentreTests : IDisposable
         Click("main");
         RunUntilShown(MenuScenes.Main);
         Click("ach");
-        Assert.Contains("Easy 25 points    36 %", Rows(AchievementScreen));
-        Assert.Contains("Played 3 days    33.3 %", Rows(AchievementScreen));
+        Assert.Equal(
+            ["Easy 25 points|36 %", "Hard 25 points|0 %", "Hell 25 points|0 %", "Rush 25 points|0 %",
+             "Played 3 days|33.3 %", "Played 10 days|10 %", "Played 20 days|5 %", "Played 30 days|3.3 %"],
+            Rows(AchievementScreen));
 
-        // A fresh start has no inventory file yet; the inventory says so before it writes one.
-        Assert.DoesNotContain(Host.Log, line => line.IsError && !line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
+        // A fresh start has no inventory file yet and the local storage service reads no inventory: both are
+        // expected, so they are plain lines.
+        Assert.DoesNotContain(Host.Log, line => line.IsError);
+        Assert.Contains(Host.Log, line => line.Text.StartsWith("Inventory.LoadState() - failed to load: Could not find file", StringComparison.Ordinal));
+        Assert.Contains(Host.Log, line => line.Text == "Inventory.GetUserInventoryFromCloud() failed: Method not defined.");
     }
 
     [Fact]
@@ -107,17 +113,20 @@ public sealed class GameCentreTests : IDisposable
         Assert.Contains(Host.Log, line => line.Text == "ServiceManager.UpdateInventory()");
     }
 
-    /// <summary>The texts of the open overlay screen, title and close button first.</summary>
+    /// <summary>The rows of the open overlay screen's list, the texts of each row's columns joined by "|".</summary>
     List<string> Rows(string screen)
     {
         var scene = Host.Engine.Scenes.LoadedScenes.Single(loaded => loaded.Name == screen);
-        var texts = new List<UIText>();
+        var rows = new List<string>();
         foreach (var root in scene.RootObjects)
         {
-            root.GetComponentsInChildren(texts);
+            foreach (var row in root.GetComponentsInChildren<LayoutElement>())
+            {
+                rows.Add(string.Join('|', row.SceneObject.GetComponentsInChildren<UIText>().Select(text => text.Text)));
+            }
         }
 
-        return texts.ConvertAll(text => text.Text);
+        return rows;
     }
 
     /// <summary>From the main menu through the level screen into an easy round that scores <paramref name="points"/>, up to its result screen.</summary>

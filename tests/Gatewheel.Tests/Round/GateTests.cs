@@ -86,6 +86,16 @@ public sealed class GateTests : IDisposable
     }
 
     [Fact]
+    public void ASetTypeFieldDecidesWhateverTheCopyIsNamed()
+    {
+        var brick = round.DropInto(round.Gate<ColorYellow>(), "Brick");
+        brick.GetComponent<BrickFace>()!.colorType = 3;
+        Judge();
+        Assert.Equal(1, GameController.points);
+        Assert.False(GameController.isGameOver);
+    }
+
+    [Fact]
     public void AnObjectOfAnyOtherNameEndsTheRound()
     {
         round.DropInto(round.Gate<ColorGray>(), "Brick");

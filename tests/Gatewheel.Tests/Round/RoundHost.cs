@@ -79,7 +79,6 @@ internal sealed class RoundHost : IDisposable
         var at = gate.Transform.TransformPoint(new Vector3(trigger.Offset, 0f));
         var brick = SceneObject.Instantiate(Controller.boxObj, at, new Vector3(0f, 0f, 45f));
         brick.Name = name;
-        brick.GetComponent<BrickFace>()!.colorType = name.Length == 1 && char.IsAsciiDigit(name[0]) ? name[0] - '0' : -1;
         brick.GetComponent<Rigidbody>()!.GravityScale = 0f;
         return brick;
     }

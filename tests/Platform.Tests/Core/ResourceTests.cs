@@ -42,6 +42,17 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void Registering_a_resource_keeps_the_assets_already_loaded_under_other_names()
+    {
+        File.WriteAllText(Path.Combine(folder, "CVGamerSettings.json"), """{ "Name": "gamer" }""");
+        var asset = Resources.Load<SampleAsset>("CVGamerSettings")!;
+
+        Resources.Register("Icon", SceneObject.CreateTemplate("Icon"));
+
+        Assert.Same(asset, Resources.Load<SampleAsset>("CVGamerSettings"));
+    }
+
+    [Fact]
     public void A_missing_asset_gives_none_and_a_malformed_one_names_file_line_and_position()
     {
         Assert.Null(Resources.Load<SampleAsset>("Language_xx"));

@@ -79,6 +79,9 @@ public sealed class StorageTests : IDisposable
     [InlineData("{\"ints\":{\"Record1\":1.5,\"Record2\":7},\"floats\":{\"SoundVolume\":0.25}}", "ints.Record1")]
     [InlineData("{\"ints\":{\"Record2\":7},\"floats\":{\"SoundVolume\":0.25},\"strings\":{\"Name\":3}}", "strings.Name")]
     [InlineData("{\"ints\":[1],\"floats\":{\"SoundVolume\":0.25}}", "ints")]
+    [InlineData("{\"ints\":{\"Record2\":7},\"floats\":{\"SoundVolume\":0.25},\"strings\":{\"Name\":\"\\ud800\"}}", "strings.Name")]
+    [InlineData("{\"ints\":{\"Record2\":7},\"floats\":{\"SoundVolume\":0.25},\"strings\":{\"\\udc00x\":\"a\"}}", "strings.(a key that is not valid text)")]
+    [InlineData("{\"ints\":{\"Record2\":7},\"floats\":{\"SoundVolume\":0.25},\"strings\":{\"Name\":\"a\\udbffb\"}}", "strings.Name")]
     public void A_bad_value_is_dropped_and_logged_the_valid_ones_stay_and_the_original_is_kept_aside(string content, string bad)
     {
         Directory.CreateDirectory(folder);
@@ -101,6 +104,39 @@ public sealed class StorageTests : IDisposable
         using var again = new HeadlessHost(folder);
         Assert.Equal(0.25f, Preferences.GetFloat("SoundVolume"));
         Assert.DoesNotContain(again.Log, l => l.IsError);
+    }
+
+    [Fact]
+    public void A_section_or_key_given_twice_keeps_every_value_and_is_logged_with_the_original_kept_aside()
+    {
+        Directory.CreateDirectory(folder);
+        const string content = "{\"ints\":{\"Record1\":1,\"Record3\":2},\"floats\":{\"SoundVolume\":0.25},\"ints\":{\"Record2\":7,\"Record3\":3,\"Record3\":4}}";
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), content);
+
+        using var host = new HeadlessHost(folder);
+
+        Assert.Equal([1, 7, 4], [Preferences.GetInt("Record1"), Preferences.GetInt("Record2"), Preferences.GetInt("Record3")]);
+        var line = Assert.Single(host.Log, l => l.IsError);
+        Assert.Contains("ints (given twice), ints.Record3 (given twice)", line.Text, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(Path.Combine(folder, "preferences.damaged-1.json")));
+    }
+
+    [Fact]
+    public void A_link_that_leads_nowhere_is_a_missing_file_and_the_first_save_puts_a_file_in_its_place()
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "preferences.json");
+        var target = Path.Combine(folder, "gone", "preferences.json");
+        File.CreateSymbolicLink(path, target);
+
+        using var host = new HeadlessHost(folder);
+        Preferences.SetInt("Record1", 5);
+
+        Assert.True(Preferences.Save());
+        Assert.DoesNotContain(host.Log, l => l.IsError);
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Contains("\"Record1\": 5", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.GetDirectoryName(target)), "nothing is written where the link pointed");
     }
 
     [Fact]
@@ -175,7 +211,7 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "file"), "in the way");
         var data = Path.Combine(folder, name);
 
-        var error = Assert.Throws<DataFolderException>(() => DataFolder.Prepare(data));
+        var error = Assert.Throws<DataFolderException>(() => Storage.Open(data));
         Assert.StartsWith($"The data folder {data} cannot be used: ", error.Message, StringComparison.Ordinal);
         Assert.Throws<DataFolderException>(() => new HeadlessHost(data));
     }
@@ -183,11 +219,11 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void An_interrupted_write_leaves_the_old_file_whole_and_no_temporary_behind()
     {
-        Directory.CreateDirectory(folder);
+        var storage = Storage.Open(folder);
         var path = Path.Combine(folder, "save.json");
-        AtomicFile.WriteAllText(path, "old content");
+        storage.WriteAllText("save.json", "old content");
 
-        Assert.Throws<IOException>(() => AtomicFile.Write(path, stream =>
+        Assert.Throws<IOException>(() => storage.Write("save.json", stream =>
         {
             stream.Write(Encoding.UTF8.GetBytes("new con"));
             throw new IOException("power cut");
@@ -196,7 +232,7 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("old content", File.ReadAllText(path));
         Assert.Equal(["save.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
 
-        AtomicFile.WriteAllText(path, "new content");
+        storage.WriteAllText("save.json", "new content");
         Assert.Equal("new content", File.ReadAllText(path));
     }
 
@@ -229,6 +265,20 @@ public sealed class StorageTests : IDisposable
     public void The_data_folder_moves_with_the_argument()
     {
         Assert.Equal(Path.GetFullPath("/tmp/portable"), DataFolder.FromArguments(["--fullscreen", "--data-dir", "/tmp/portable"], "Gatewheel"));
+        Assert.Equal(Path.GetFullPath("./-x"), DataFolder.FromArguments(["--data-dir", "./-x"], "Gatewheel"));
+    }
+
+    [Theory]
+    [InlineData("--mute")]
+    [InlineData("-")]
+    [InlineData("")]
+    public void A_data_folder_argument_that_is_an_option_or_a_dash_or_missing_is_an_error(string value)
+    {
+        string[] args = value.Length == 0 ? ["--data-dir"] : ["--data-dir", value];
+
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.FromArguments(args, "Gatewheel"));
+
+        Assert.StartsWith("--data-dir needs the path of a folder", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -261,7 +311,7 @@ public sealed class StorageTests : IDisposable
             default:
                 using (var file = File.Create(path))
                 {
-                    file.SetLength(DataFile.MaxBytes + 1L);
+                    file.SetLength(Storage.MaxFileBytes + 1L);
                 }
 
                 break;
@@ -273,7 +323,7 @@ public sealed class StorageTests : IDisposable
         var info = new FileInfo(path);
         return Directory.Exists(path) ? "folder"
             : info.LinkTarget == "/dev/zero" ? "endless device"
-            : info.Length > DataFile.MaxBytes ? "too large"
+            : info.Length > Storage.MaxFileBytes ? "too large"
             : "pipe";
     }
 }

@@ -120,10 +120,11 @@ public sealed class PreferenceFileFuzzTests : IDisposable
             }
 
             File.WriteAllBytes(FilePath, file);
-            using var log = new Logger(toStandardError: false, capture: true, Path.Combine(folder, "fuzz.log"));
+            var storage = Storage.Open(folder);
+            using var log = Logger.InFolder(toStandardError: false, capture: true, storage, "fuzz.log");
 
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var store = new PreferenceStore(FilePath, log);
+            var store = new PreferenceStore(storage, "preferences.json", log);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
             Assert.True(allocated <= (AllocationPerFileByte * file.Length) + AllocationAllowance, $"{allocated} bytes for a file of {file.Length}");

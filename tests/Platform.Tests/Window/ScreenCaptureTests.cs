@@ -16,11 +16,12 @@ public sealed class ScreenCaptureTests : IDisposable
     public void A_screenshot_the_folder_refuses_is_a_log_line_and_leaves_no_file()
     {
         using var host = new HeadlessHost();
-        Directory.CreateDirectory(folder);
         var blocked = Path.Combine(folder, "data");
+        var storage = Storage.Open(blocked);
+        Directory.Delete(blocked);
         File.WriteAllText(blocked, "a file where the folder should be");
 
-        ScreenCapture.Save(new Texture(2, 2, new byte[16]), blocked, host.Engine.Log);
+        ScreenCapture.Save(new Texture(2, 2, new byte[16]), storage, host.Engine.Log);
 
         var line = Assert.Single(host.Log);
         Assert.True(line.IsError);
@@ -32,11 +33,11 @@ public sealed class ScreenCaptureTests : IDisposable
     public void Screenshots_are_numbered_and_whole()
     {
         using var host = new HeadlessHost();
-        Directory.CreateDirectory(folder);
+        var storage = Storage.Open(folder);
         var frame = TextureShapes.Circle(8);
 
-        ScreenCapture.Save(frame, folder, host.Engine.Log);
-        ScreenCapture.Save(frame, folder, host.Engine.Log);
+        ScreenCapture.Save(frame, storage, host.Engine.Log);
+        ScreenCapture.Save(frame, storage, host.Engine.Log);
 
         Assert.Equal(["screenshot-1.png", "screenshot-2.png"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(8, Texture.FromImageBytes(File.ReadAllBytes(Path.Combine(folder, "screenshot-2.png"))).Width);

@@ -39,12 +39,12 @@ public sealed class WindowPlacementTests : IDisposable
         var path = Path.Combine(folder, WindowPlacement.FileName);
         var placement = new WindowPlacement(-300, 40, 600, 1000, true);
 
-        placement.Save(path, host.Engine.Log);
-        Assert.Equal(placement, WindowPlacement.Load(path, host.Engine.Log));
+        placement.Save(host.Engine.Storage, host.Engine.Log);
+        Assert.Equal(placement, WindowPlacement.Load(host.Engine.Storage, host.Engine.Log, out _));
 
         File.WriteAllText(path, "{\"X\": 10, \"Wid");
-        Assert.Null(WindowPlacement.Load(path, host.Engine.Log));
+        Assert.Null(WindowPlacement.Load(host.Engine.Storage, host.Engine.Log, out _));
         Assert.Contains(host.Log, line => line.IsError && line.Text.StartsWith($"The window placement in {path} cannot be read", StringComparison.Ordinal));
-        Assert.Null(WindowPlacement.Load(Path.Combine(folder, "none.json"), host.Engine.Log));
+        Assert.Null(WindowPlacement.Load(host.Engine.Storage.SubFolder("empty"), host.Engine.Log, out _));
     }
 }

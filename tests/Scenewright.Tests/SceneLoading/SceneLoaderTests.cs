@@ -230,6 +230,37 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal(["SceneLoader", "SceneLoader"], screens.Built);
     }
 
+    [Fact]
+    public void TheCoverTakesThePointerWhileItFadesInAndLeavesItToTheNewScreenWhileItFadesOut()
+    {
+        var clicks = new List<string>();
+        foreach (var name in new[] { "launch", "main" })
+        {
+            Host.Engine.Scenes.Register(name + " buttons", _ =>
+            {
+                var root = new SceneObject(name, new Platform.UI.UIRect(), null);
+                root.AddComponent<Platform.UI.Canvas>();
+                root.AddComponent<Platform.UI.UIInputDispatcher>();
+                root.AddComponent<Platform.UI.StandardInputHandler>();
+                var face = new SceneObject("Button", new Platform.UI.UIRect { AnchorMin = System.Numerics.Vector2.Zero, AnchorMax = System.Numerics.Vector2.One }, root.Transform);
+                face.AddComponent<Platform.UI.UIImage>();
+                face.AddComponent<Platform.UI.UIButton>().AddClickHandler(() => clicks.Add(name));
+            });
+        }
+
+        Host.LoadScene("launch buttons");
+        var middle = new System.Numerics.Vector2(Host.Engine.Screen.Width / 2f, Host.Engine.Screen.Height / 2f);
+        SceneLoader.LoadScene("main buttons");
+        Host.Run(0.5f);
+        Host.Tap(middle);
+        Assert.Empty(clicks);
+
+        Assert.True(Host.RunUntil(() => Cover() is { State: LoaderState.FadeOut }));
+        Host.Tap(middle);
+        Assert.Equal(["main"], clicks);
+        Assert.Equal(LoaderState.FadeOut, Cover()!.State);
+    }
+
     static void AssertCover(SceneLoader cover, Color color, float volume, float pitch)
     {
         var audio = cover.GetComponent<AudioPlayer>()!;

@@ -32,24 +32,29 @@ public sealed class GameCenterScreenTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_leaderboard_screen_lists_each_board_with_its_best_scores()
+    public void The_leaderboard_screen_lists_each_board_with_each_player_s_best()
     {
         center.ShowLeaderboards();
         host.Steps(2);
 
-        Assert.Equal(
-            ["Leaderboards", "X", "Easy", "1.  11    " + Environment.UserName + "    2026-01-01", "2.  4    " + Environment.UserName + "    2026-01-01",
-             "Rush", "1.  2    " + Environment.UserName + "    2026-01-01"],
-            Texts("GameCenterLeaderboards"));
+        var player = Environment.UserName;
+        Assert.Equal(["Leaderboards", "X"], Texts("GameCenterLeaderboards")[..2]);
+        Assert.Equal(["Easy", $"1.|11|{player}|2026-01-01", "Rush", $"1.|2|{player}|2026-01-01"], Rows("GameCenterLeaderboards"));
     }
 
     [Fact]
-    public void The_achievement_screen_lists_each_achievement_with_its_progress()
+    public void The_screens_list_every_declared_board_and_achievement_first_those_not_reported_yet_at_nothing()
     {
+        center.Declare(["Hard", "Easy"], ["Hell25", "Easy25"]);
+
         center.ShowAchievements();
         host.Steps(2);
+        Assert.Equal(["Achievements", "X"], Texts("GameCenterAchievements")[..2]);
+        Assert.Equal(["Hell25|0 %", "Easy25|44.4 %", "Day3|complete"], Rows("GameCenterAchievements"));
 
-        Assert.Equal(["Achievements", "X", "Easy25    44.4 %", "Day3    complete"], Texts("GameCenterAchievements"));
+        center.ShowLeaderboards();
+        host.Steps(2);
+        Assert.Equal(["Hard", "No scores yet.", "Easy"], Rows("GameCenterLeaderboards")[..3]);
     }
 
     [Theory]
@@ -148,6 +153,11 @@ public sealed class GameCenterScreenTests : IDisposable
 
         return texts;
     }
+
+    /// <summary>The rows of the screen's list, the texts of each row's columns joined by "|".</summary>
+    static List<string> Rows(string scene) =>
+        SceneObject.Find(scene)!.GetComponentsInChildren<LayoutElement>()
+            .Select(row => string.Join('|', row.SceneObject.GetComponentsInChildren<UIText>().Select(text => text.Text))).ToList();
 
     // The window pixel at the centre of an element of the screen's panel.
     static Vector2 ScreenCentre(SceneObject screen, string element)

@@ -70,8 +70,8 @@ public sealed class LocalGameCenterTests : IDisposable
         {
             var center = host.Engine.System<LocalGameCenter>();
             Assert.Equal(id, center.LocalPlayer!.Id);
-            Assert.Equal([12L, 7L, 5L], center.BestScores("Easy").Select(entry => entry.Score));
-            Assert.Equal(new LeaderboardEntry(30, Environment.UserName, host.Clock.Now), Assert.Single(center.BestScores("Rush")));
+            Assert.Equal([12L], center.BestScores("Easy").Select(entry => entry.Score));
+            Assert.Equal(new LeaderboardEntry(30, Environment.UserName, host.Clock.Now, id), Assert.Single(center.BestScores("Rush")));
             Assert.Equal(["Easy", "Rush"], center.LeaderboardIds);
             Assert.Equal(40, center.Progress("Easy25"));
             Assert.Equal(100, center.Progress("Day3"));
@@ -80,18 +80,50 @@ public sealed class LocalGameCenterTests : IDisposable
     }
 
     [Fact]
-    public void A_board_keeps_its_ten_best_scores_best_first()
+    public void A_board_keeps_one_record_per_player_and_a_round_that_does_not_beat_it_changes_nothing()
     {
         using var host = new HeadlessHost(folder);
         var center = SignedIn(host);
-        for (var score = 1; score <= 12; score++)
+        var answers = new List<bool>();
+        center.ReportScore("Hard", 7, answers.Add);
+        host.Steps(2);
+        var kept = File.ReadAllBytes(FilePath);
+
+        host.Clock.Now += TimeSpan.FromDays(1);
+        foreach (var score in new long[] { 7, 0, 3 })
         {
-            center.ReportScore("Hard", score % 2 == 0 ? score : -score, _ => { });
+            center.ReportScore("Hard", score, answers.Add);
         }
 
         host.Steps(2);
+        Assert.Equal([true, true, true, true], answers);
+        Assert.Equal(kept, File.ReadAllBytes(FilePath));
 
-        Assert.Equal([12L, 10, 8, 6, 4, 2, -1, -3, -5, -7], center.BestScores("Hard").Select(entry => entry.Score));
+        center.ReportScore("Hard", 9, answers.Add);
+        host.Steps(2);
+        Assert.Equal(new LeaderboardEntry(9, Environment.UserName, host.Clock.Now, center.LocalPlayer!.Id), Assert.Single(center.BestScores("Hard")));
+    }
+
+    [Fact]
+    public void An_earlier_file_with_every_round_keeps_each_player_s_best_and_a_board_keeps_ten_players()
+    {
+        // Entries without a player id are the file's own player's: earlier builds kept every round of theirs.
+        var others = string.Join(", ", Enumerable.Range(1, 11).Select(i => $"{{ \"Score\": {i * 2}, \"PlayerName\": \"p{i}\", \"Date\": \"2025-06-01T00:00:00\", \"PlayerId\": \"id{i}\" }}"));
+        var own = string.Join(", ", new[] { 1, 1, 13, 0, 0 }.Select(score => $"{{ \"Score\": {score}, \"PlayerName\": \"me\", \"Date\": \"2025-05-01T00:00:00\" }}"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, $"{{ \"PlayerId\": \"mine\", \"Leaderboards\": {{ \"Easy\": [ {own}, {others} ] }}, \"Achievements\": {{}} }}");
+
+        using var host = new HeadlessHost(folder);
+        var center = SignedIn(host);
+        Assert.Equal(
+            ["id11", "id10", "id9", "id8", "id7", "mine", "id6", "id5", "id4", "id3"],
+            center.BestScores("Easy").Select(entry => entry.PlayerId));
+        Assert.Equal(13, center.BestScores("Easy")[5].Score);
+
+        center.ReportScore("Easy", 23, _ => { });
+        host.Steps(2);
+        Assert.Equal(["mine", "id11", "id10"], center.BestScores("Easy").Take(3).Select(entry => entry.PlayerId));
+        Assert.Equal(10, center.BestScores("Easy").Count);
     }
 
     [Theory]

@@ -1,0 +1,3 @@
+namespace Corvanta.Server.Health;
+
+public sealed record HealthAnswer(string Engine, string Schema);
