@@ -14,6 +14,13 @@ internal static class ShippedBuild
     public static string Publish(string project, string assemblyName)
     {
         var output = Path.Combine(AppContext.BaseDirectory, "shipped", assemblyName);
+
+        // A publish leaves files of an earlier one with other settings in place, and a mix may not start.
+        if (Directory.Exists(output))
+        {
+            Directory.Delete(output, recursive: true);
+        }
+
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in (string[])["publish", Path.Combine(RepositoryRoot(), project), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "-o", output, "-nologo", "-v", "q"])
         {
