@@ -44,7 +44,7 @@ internal static class PeakMemory
         {
             var game = gameParts.GetValueOrDefault(kind) / 1024.0;
             var bare = floorParts.GetValueOrDefault(kind) / 1024.0;
-            Console.WriteLine($"  {kind,-36}{game,8:F1}{bare,8:F1}{game - bare,9:+0.0;-0.0}");
+            Console.WriteLine($"  {kind,-36}{game,8:F1}{bare,8:F1}{game - bare,9:+0.0;-0.0;0.0}");
         }
 
         return 0;

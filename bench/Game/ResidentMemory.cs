@@ -50,7 +50,7 @@ internal static class ResidentMemory
             }
         }
 
-        totals["managed heap at the last collection (of anonymous)"] = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
+        totals["of anonymous: managed heap (last GC)"] = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
         return string.Join('\n', totals.Select(static pair => Part(pair.Key, pair.Value)));
     }
 
