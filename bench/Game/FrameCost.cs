@@ -91,7 +91,7 @@ internal static class FrameCost
         }
 
         Console.WriteLine($"Draw calls per frame: busy rush round {roundCalls.Quads} quads, {roundCalls.TextureChanges} texture changes, {roundCalls.ClipChanges} clip changes; main menu {menuCalls.Quads} quads, {menuCalls.TextureChanges} texture changes, {menuCalls.ClipChanges} clip changes.");
-        Console.WriteLine($"Busy round against its floor, main-thread CPU, {RoundPairs} pairs (a fresh round each; the table shows the last): {string.Join(", ", ratios.Select(static r => r.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))}; median {StartUp.Median(ratios):F3} x; goal at most 1.05 x.");
+        Console.WriteLine($"Busy round against its floor, main-thread CPU, {RoundPairs} pairs (a fresh round each; the table shows the last): {string.Join(", ", ratios.Select(static r => r.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))}; median {Statistics.Median(ratios):F3} x; goal at most 1.05 x.");
         Console.WriteLine($"The last round scored {bricks} bricks while measured; each figure is the fastest of its blocks of {FrameSample.BlockFrames} frames, the empty frame the faster of both empty runs; a floor replays one recorded frame of its scene with direct raylib calls in the same loop.");
         return 0;
     }

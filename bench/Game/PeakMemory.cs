@@ -38,7 +38,7 @@ internal static class PeakMemory
             Console.WriteLine($"game {gamePeak:F1} MB, floor {floorPeak:F1} MB: {gamePeak / floorPeak:F2} x  ({gameLines.FirstOrDefault(static line => line.StartsWith("Five rounds", StringComparison.Ordinal))})");
         }
 
-        Console.WriteLine($"Peak resident memory at exit (VmHWM), {Runs} runs each (shipped builds): game median {StartUp.Median(games):F1} MB ({games.Min():F1} to {games.Max():F1}), floor median {StartUp.Median(floors):F1} MB ({floors.Min():F1} to {floors.Max():F1}); ratio median {StartUp.Median(ratios):F2} x ({ratios.Min():F2} to {ratios.Max():F2}); goal at most 1.25 x");
+        Console.WriteLine($"Peak resident memory at exit (VmHWM), {Runs} runs each (shipped builds): game median {Statistics.Median(games):F1} MB ({games.Min():F1} to {games.Max():F1}), floor median {Statistics.Median(floors):F1} MB ({floors.Min():F1} to {floors.Max():F1}); ratio median {Statistics.Median(ratios):F2} x ({ratios.Min():F2} to {ratios.Max():F2}); goal at most 1.25 x");
         Console.WriteLine("Resident memory by kind at the end of the work (the last run; game after its five rounds, floor after its frame), MB:");
         foreach (var kind in gameParts.Keys.Union(floorParts.Keys).Order(StringComparer.Ordinal))
         {

@@ -37,19 +37,13 @@ internal static class StartUp
             }
         }
 
-        var gameMedian = Median(gameTimes);
-        var floorMedian = Median(floorTimes);
+        var gameMedian = Statistics.Median(gameTimes);
+        var floorMedian = Statistics.Median(floorTimes);
         Console.WriteLine($"Process start to the first drawn frame, {Runs} fresh processes each, alternately (shipped builds):");
         Console.WriteLine($"  game  median {gameMedian:F0} ms ({gameTimes.Min():F0} to {gameTimes.Max():F0})");
         Console.WriteLine($"  floor median {floorMedian:F0} ms ({floorTimes.Min():F0} to {floorTimes.Max():F0})");
-        Console.WriteLine($"  ratio of the medians {gameMedian / floorMedian:F2} x; of each pair: median {Median(ratios):F2} x ({ratios.Min():F2} to {ratios.Max():F2}); goal at most 1.5 x");
+        Console.WriteLine($"  ratio of the medians {gameMedian / floorMedian:F2} x; of each pair: median {Statistics.Median(ratios):F2} x ({ratios.Min():F2} to {ratios.Max():F2}); goal at most 1.5 x");
         return 0;
-    }
-
-    public static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
     static double TimeGame(string executable, string dataFolder)
