@@ -1,4 +1,10 @@
+using Corvanta;
+using Gatewheel.Menus;
+using Gatewheel.Music;
+using Gatewheel.Scenes;
 using Platform;
+
+namespace Gatewheel;
 
 /// <summary>Registers the game's scenes and resources with an engine and names the first scene.</summary>
 public static class GameSetup
@@ -15,6 +21,7 @@ public static class GameSetup
 
         // The font is rasterised while the window opens.
         Fonts.Prepare();
+        CorvantaSetup.Register(engine);
         AudioManagers.RegisterTemplates(engine);
         var scenes = engine.Scenes;
         scenes.Register(MenuScenes.Launch, scene => LaunchScene.Build(scene, server));

@@ -1,3 +1,6 @@
+using Gatewheel;
+using Gatewheel.Art;
+using Gatewheel.CommandLine;
 using Platform;
 
 var launch = GameCommandLine.Read(args, Console.Out, Console.Error, out var exitCode);

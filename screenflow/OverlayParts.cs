@@ -24,6 +24,40 @@ public static class OverlayParts
         return root;
     }
 
+    /// <summary>Loads an overlay scene over the screen; one that its library's set-up never registered is an error naming it.</summary>
+    public static void Load(string sceneName)
+    {
+        Require(sceneName);
+        Engine.Current.Scenes.LoadScene(sceneName, LoadSceneMode.Additive);
+    }
+
+    /// <summary>Fails, naming the scene, when no builder is registered under <paramref name="sceneName"/>.</summary>
+    public static void Require(string sceneName)
+    {
+        if (!Engine.Current.Scenes.IsRegistered(sceneName))
+        {
+            throw new InvalidOperationException($"The scene '{sceneName}' was never registered: the library's set-up registers its scenes at start-up (ScenewrightSetup.Register, CorvantaSetup.Register).");
+        }
+    }
+
+    /// <summary>
+    /// Makes <paramref name="overlay"/> the one live overlay of its kind, unless there is one already: then it
+    /// removes itself with its scene and the answer is false.
+    /// </summary>
+    public static bool Claim<T>(ref T? instance, T overlay)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        if (instance is not null)
+        {
+            Remove(overlay.SceneObject);
+            return false;
+        }
+
+        instance = overlay;
+        return true;
+    }
+
     /// <summary>Takes an overlay down: its root object at the end of the frame, its scene at the start of the next.</summary>
     public static void Remove(SceneObject root)
     {

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Corvanta;
 using Corvanta.Economy;
 using Platform;
 
@@ -23,6 +24,7 @@ public class InventoryFileBenchmarks
     {
         folder = Directory.CreateTempSubdirectory("inventory-bench-").FullName;
         engine = new Engine(new EngineOptions { DataFolder = folder, LogToStandardError = false, CaptureLog = false });
+        CorvantaSetup.Register(engine);
         engine.Resources.Register(EconomySettings.AssetName, BenchEconomy.Large(10_000));
         Inventory.Connect(new BenchCloud(UserId));
         Inventory.Disconnect();

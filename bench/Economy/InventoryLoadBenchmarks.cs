@@ -29,6 +29,7 @@ public class InventoryLoadBenchmarks
     {
         folder = Directory.CreateTempSubdirectory("inventory-bench-").FullName;
         engine = new Engine(new EngineOptions { DataFolder = folder, LogToStandardError = false, CaptureLog = false });
+        CorvantaSetup.Register(engine);
         engine.Resources.Register(EconomySettings.AssetName, BenchEconomy.Large(Items));
         Inventory.Connect(new BenchCloud(UserId));
         inventory = Inventory.Current!;

@@ -1,3 +1,6 @@
+using Gatewheel.Menus;
+using Gatewheel.Round;
+using Gatewheel.Scenes;
 using Platform;
 
 namespace Gatewheel.Bench.Game;

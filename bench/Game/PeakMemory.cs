@@ -1,4 +1,6 @@
 using System.Globalization;
+using Gatewheel.Menus;
+using Gatewheel.Round;
 using Platform;
 using Scenewright;
 

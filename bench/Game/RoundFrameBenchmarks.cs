@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Gatewheel.Menus;
+using Gatewheel.Scenes;
 using Platform;
 
 namespace Gatewheel.Bench.Game;

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Gatewheel.Menus;
+using Gatewheel.Round;
 using Platform;
 
 namespace Gatewheel.Bench.Game;

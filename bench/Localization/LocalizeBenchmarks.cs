@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Corvanta;
 using Corvanta.Localization;
 using Platform;
 
@@ -21,6 +22,7 @@ public class LocalizeBenchmarks
     {
         folder = Directory.CreateTempSubdirectory("localize-bench-").FullName;
         engine = new Engine(new EngineOptions { DataFolder = folder, LogToStandardError = false, CaptureLog = false });
+        CorvantaSetup.Register(engine);
         engine.Resources.Register(LocalizationSettings.AssetName, new LocalizationSettings { RootLanguage = "en", Languages = ["en", "de", "fr"] });
         engine.Resources.Register("Language_en", Language("en", null, "root", Entries));
         engine.Resources.Register("Language_fr", Language("fr", null, "fallback", Entries));

@@ -28,71 +28,7 @@ public sealed partial class GSLoginPanel : GSPanel
     internal UIRect[] rows = null!;
     internal SceneObject loginMethods = null!;
 
-    public static GSLoginPanel? Instance => Module.Instance;
-
-    public static GSOptionalLoginCallback? OptionalLoginCallback
-    {
-        get => Module.OptionalLoginCallback;
-        set => Module.OptionalLoginCallback = value;
-    }
-
-    /// <summary>The title of the next panel.</summary>
-    public static string Title
-    {
-        get => Module.Title;
-        set => Module.Title = value;
-    }
-
-    /// <summary>The optional parts of the next panel.</summary>
-    public static GSLoginPanelFields Fields
-    {
-        get => Module.Fields;
-        set => Module.Fields = value;
-    }
-
-    public static string OptionalButtonText
-    {
-        get => Module.OptionalButtonText;
-        set => Module.OptionalButtonText = value;
-    }
-
-    public static string InfoTitle
-    {
-        get => Module.InfoTitle;
-        set => Module.InfoTitle = value;
-    }
-
-    /// <summary>The information text; while it is none the information button opens nothing.</summary>
-    public static string? InfoText
-    {
-        get => Module.InfoText;
-        set => Module.InfoText = value;
-    }
-
-    /// <summary>The server the login and sign-up panels work against; while it is none they only wait, as before.</summary>
-    public static Corvanta.Cloud.IAccountBackend? Account
-    {
-        get => Module.Account;
-        set => Module.Account = value;
-    }
-
-    /// <summary>The social service that opened the panel, kept for the caller.</summary>
-    public static ISocialService? SocialService
-    {
-        get => Module.SocialService;
-        set => Module.SocialService = value;
-    }
-
-    /// <summary>Run each time a login panel has gone, after its scene is unloaded; it may show the next one.</summary>
-    public static Action? PanelClosed
-    {
-        get => Module.PanelClosed;
-        set => Module.PanelClosed = value;
-    }
-
     internal static int WaitingCount => Module.DataList.Count;
-
-    static GSLoginPanelModule Module => Engine.Current.Module<GSLoginPanelModule>();
 
     /// <summary>Opens a login panel with the current <see cref="Title"/> and <see cref="Fields"/>, unless one is open.</summary>
     public static void Show()
@@ -193,7 +129,7 @@ public sealed partial class GSLoginPanel : GSPanel
         textTitle.SceneObject.SetActive(textTitle.Text.Length > 0);
         ShowParts(data.fields);
         waitIndicator.Hide();
-        PanelParts.Stack(card, rows);
+        DialogParts.Stack(card, rows);
     }
 
     protected override void Submit() => Login();

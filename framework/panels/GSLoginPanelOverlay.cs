@@ -1,5 +1,6 @@
 using Platform;
 using Platform.UI;
+using Scenewright;
 
 namespace Corvanta;
 
@@ -20,16 +21,16 @@ internal static class GSLoginPanelOverlay
         var title = PanelParts.Title(card, string.Empty);
         var username = PanelParts.Field(card, "Username", "User name", password: false, FieldLimit);
         var password = PanelParts.Field(card, "Password", "Password", password: true, FieldLimit);
-        var login = PanelParts.Button(card, "Login", "Log In", PanelParts.MainButton);
+        var login = PanelParts.Button(card, "Login", "Log In", DialogParts.MainButton);
         var wait = PanelParts.WaitIndicator(login);
         var forget = PanelParts.Button(card, "Forget", "Forgot your password?", PanelParts.LinkButton, 34f);
         var loginHelp = PanelParts.Note(card, "LoginHelp", "or log in with");
         var methods = PanelParts.ButtonRow(card, "LoginMethods");
         var facebook = PanelParts.RowButton(methods, "Facebook", "Facebook", Color.FromHex("#3B5A9A"));
         var twitter = PanelParts.RowButton(methods, "Twitter", "Twitter", Color.FromHex("#1D8FD8"));
-        var optional = PanelParts.RowButton(methods, "Optional", string.Empty, PanelParts.OtherButton);
+        var optional = PanelParts.RowButton(methods, "Optional", string.Empty, DialogParts.OtherButton);
         var signUpHelp = PanelParts.Note(card, "SignUpHelp", "New here? Create an account.");
-        var signUp = PanelParts.Button(card, "SignUp", "Sign Up", PanelParts.OtherButton);
+        var signUp = PanelParts.Button(card, "SignUp", "Sign Up", DialogParts.OtherButton);
         var info = PanelParts.CornerButton(card, "Info", "i", right: false);
         var close = PanelParts.CornerButton(card, "Close", "\u00D7", right: true);
 

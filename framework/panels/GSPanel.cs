@@ -30,9 +30,7 @@ public abstract class GSPanel : Component
     /// <summary>Loads the panel scene of that name over the current screen.</summary>
     public static void OpenPanel(string panelName)
     {
-        var scenes = Engine.Current.Scenes;
-        PanelScenes.Register(scenes);
-        scenes.LoadScene(panelName, LoadSceneMode.Additive);
+        OverlayParts.Load(panelName);
     }
 
     /// <summary>Fills the panel from its request; runs when the panel starts.</summary>

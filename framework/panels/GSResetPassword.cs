@@ -20,8 +20,6 @@ public sealed partial class GSResetPassword : GSPanel
 
     internal static int WaitingCount => Module.DataList.Count;
 
-    static GSResetPasswordModule Module => Engine.Current.Module<GSResetPasswordModule>();
-
     public static void Show(Action<bool>? callback)
     {
         Module.DataList.Add(new PanelData(callback));
@@ -47,7 +45,7 @@ public sealed partial class GSResetPassword : GSPanel
     {
         if (TakeRequest(Module.DataList, out data))
         {
-            PanelParts.Stack(card, rows);
+            DialogParts.Stack(card, rows);
         }
     }
 

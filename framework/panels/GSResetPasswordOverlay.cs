@@ -1,5 +1,6 @@
 using Platform;
 using Platform.UI;
+using Scenewright;
 
 namespace Corvanta;
 
@@ -16,7 +17,7 @@ internal static class GSResetPasswordOverlay
         var title = PanelParts.Title(card, "RESET PASSWORD");
         var note = PanelParts.Note(card, "Note", "Enter the e-mail address of your account to reset its password.", lines: 2);
         var email = PanelParts.Field(card, "Email", "E-mail address", password: false, EmailLimit);
-        var reset = PanelParts.Button(card, "Reset", "Reset Password", PanelParts.MainButton);
+        var reset = PanelParts.Button(card, "Reset", "Reset Password", DialogParts.MainButton);
         var wait = PanelParts.WaitIndicator(reset);
         var close = PanelParts.CornerButton(card, "Close", "\u00D7", right: true);
 

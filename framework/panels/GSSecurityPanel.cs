@@ -10,7 +10,7 @@ namespace Corvanta;
 /// caller once it has its length, Cancel answers with false. One caller at a time: a new request is taken
 /// only once the panel that served the last one is gone.
 /// </summary>
-public sealed class GSSecurityPanel : GSPanel
+public sealed partial class GSSecurityPanel : GSPanel
 {
     public const string OverlaySceneName = "GSSecurityPanel";
 
@@ -29,8 +29,6 @@ public sealed class GSSecurityPanel : GSPanel
     internal static bool IsRequested => Module.PanelCallback is not null;
 
     internal static int SecurityCodeLength => Module.SecurityCodeLength;
-
-    static GSSecurityPanelModule Module => Engine.Current.Module<GSSecurityPanelModule>();
 
     /// <summary>Opens the keypad for a code of <paramref name="securityCodeLength"/> characters; nothing without a callback or while another caller waits.</summary>
     public static void Show(int securityCodeLength, GSSecurityPanelCallback? callback)

@@ -25,9 +25,9 @@ internal static class GSSecurityPanelOverlay
 
         var title = PanelParts.Title(card, "SECURITY CODE");
         var hint = PanelParts.Note(card, "Hint", string.Empty);
-        var well = OverlayParts.Child("Code", card, PanelParts.Row(CodeHeight));
+        var well = OverlayParts.Child("Code", card, DialogParts.Row(CodeHeight));
         OverlayParts.Panel(well, 10f, PanelParts.Well).RaycastTarget = false;
-        var code = OverlayParts.Text(OverlayParts.Child("Digits", well, OverlayParts.Stretch()), 34f, PanelParts.BodyText, TextAnchor.MiddleCenter);
+        var code = OverlayParts.Text(OverlayParts.Child("Digits", well, OverlayParts.Stretch()), 34f, DialogParts.BodyText, TextAnchor.MiddleCenter);
         code.Wrap = false;
         code.RaycastTarget = false;
 
@@ -37,7 +37,7 @@ internal static class GSSecurityPanelOverlay
             var row = PanelParts.ButtonRow(card, "Keys" + (r + 1), KeyHeight);
             foreach (var value in Keys[r])
             {
-                var key = PanelParts.RowButton(row, "Key" + value, Label(value), value == GSSecurityPanel.OkValue ? PanelParts.MainButton : PanelParts.OtherButton);
+                var key = PanelParts.RowButton(row, "Key" + value, Label(value), value == GSSecurityPanel.OkValue ? DialogParts.MainButton : DialogParts.OtherButton);
                 PanelParts.Label(key).FontSize = 24f;
                 key.AddClickHandler(() => panel.ButtonPressed(value));
             }
@@ -52,7 +52,7 @@ internal static class GSSecurityPanelOverlay
         panel.securityCode = code;
         panel.hint = hint;
         root.AddComponent(panel);
-        PanelParts.Stack((UIRect)card.Transform, [.. rows]);
+        DialogParts.Stack((UIRect)card.Transform, [.. rows]);
     }
 
     static string Label(string value) => value == GSSecurityPanel.BackspaceValue ? "\u2190" : value;

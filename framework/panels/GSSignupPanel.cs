@@ -25,8 +25,6 @@ public sealed partial class GSSignupPanel : GSPanel
 
     internal static int WaitingCount => Module.DataList.Count;
 
-    static GSSignupPanelModule Module => Engine.Current.Module<GSSignupPanelModule>();
-
     public static void Show(string? title, GSSignupPanelCallback? callback)
     {
         Module.DataList.Add(new PanelData(title, callback));
@@ -89,7 +87,7 @@ public sealed partial class GSSignupPanel : GSPanel
             textTitle.Text = data.title;
         }
 
-        PanelParts.Stack(card, rows);
+        DialogParts.Stack(card, rows);
     }
 
     protected override void Submit() => SignUp();

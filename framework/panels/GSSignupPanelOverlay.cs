@@ -1,5 +1,6 @@
 using Platform;
 using Platform.UI;
+using Scenewright;
 
 namespace Corvanta;
 
@@ -19,7 +20,7 @@ internal static class GSSignupPanelOverlay
         var password = PanelParts.Field(card, "Password", "Password", password: true, FieldLimit);
         var check = PanelParts.Field(card, "PasswordCheck", "Password again", password: true, FieldLimit);
         var email = PanelParts.Field(card, "Email", "E-mail address", password: false, EmailLimit);
-        var signUp = PanelParts.Button(card, "SignUp", "Sign Up", PanelParts.MainButton);
+        var signUp = PanelParts.Button(card, "SignUp", "Sign Up", DialogParts.MainButton);
         var wait = PanelParts.WaitIndicator(signUp);
         var close = PanelParts.CornerButton(card, "Close", "\u00D7", right: true);
 

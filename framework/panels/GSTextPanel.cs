@@ -17,8 +17,6 @@ public sealed partial class GSTextPanel : GSPanel
 
     internal static int WaitingCount => Module.DataList.Count;
 
-    static GSTextPanelModule Module => Engine.Current.Module<GSTextPanelModule>();
-
     /// <summary>Queues a text; nothing without a title or without a message.</summary>
     public static void Show(string? title, string? message, GSClosePanelCallback? callback)
     {
@@ -44,7 +42,7 @@ public sealed partial class GSTextPanel : GSPanel
         textTitle.Text = data.title;
         textMessage.Text = data.message;
         GSTextPanelOverlay.FitMessage(textMessage);
-        PanelParts.Stack(card, rows);
+        DialogParts.Stack(card, rows);
     }
 
     protected override void Submit() => ButtonPressed(GSTextPanelOverlay.CloseValue);

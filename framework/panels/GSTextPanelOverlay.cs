@@ -22,14 +22,14 @@ internal static class GSTextPanelOverlay
 
         var title = PanelParts.Title(card, string.Empty);
         // A message taller than the view scrolls inside its row.
-        var viewport = OverlayParts.Child("Message", card, PanelParts.Row(MessageSize));
+        var viewport = OverlayParts.Child("Message", card, DialogParts.Row(MessageSize));
         viewport.AddComponent<UIImage>().Color = Color.Clear;
         viewport.AddComponent<ScrollList>();
-        var textRect = PanelParts.Row(MessageSize);
+        var textRect = DialogParts.Row(MessageSize);
         textRect.SizeDelta = new Vector2(0f, MessageSize);
-        var message = OverlayParts.Text(OverlayParts.Child("MessageText", viewport, textRect), MessageSize, PanelParts.BodyText, TextAnchor.UpperCenter);
+        var message = OverlayParts.Text(OverlayParts.Child("MessageText", viewport, textRect), MessageSize, DialogParts.BodyText, TextAnchor.UpperCenter);
         message.RaycastTarget = false;
-        var ok = PanelParts.Button(card, "OK", CloseValue, PanelParts.MainButton);
+        var ok = PanelParts.Button(card, "OK", CloseValue, DialogParts.MainButton);
         ok.AddClickHandler(() => panel.ButtonPressed(CloseValue));
 
         panel.textTitle = title;

@@ -26,22 +26,19 @@ public sealed partial class MessageDialog : Component
     internal UIRect box = null!;
     internal UIRect questionRect = null!;
 
+    /// <summary>The title, the icon and question, the buttons: stacked on the card.</summary>
+    internal UIRect[] rows = null!;
+
     readonly UIInputTakeover inputTakeover = new();
-    readonly Action[] selectHandlers = new Action[MaxButtons];
     PanelState state = PanelState.GoVisible;
     DialogData? data;
-    int buttonSelected = -1;
-
-    /// <summary>The live dialog, or none.</summary>
-    public static MessageDialog? Instance => Module.Instance;
+    AnswerButtons answers = null!;
 
     internal static int WaitingCount => Module.DataList.Count;
 
     internal PanelState State => state;
 
     internal DialogData? Data => data;
-
-    static MessageDialogModule Module => Engine.Current.Module<MessageDialogModule>();
 
     /// <summary>
     /// Queues a question; labels beyond the third are not shown, and a request without labels is closed
@@ -53,23 +50,19 @@ public sealed partial class MessageDialog : Component
         module.DataList.Add(new DialogData(icon, title ?? string.Empty, question ?? string.Empty, buttons, callback));
         if (module.Instance is null && module.DataList.Count == 1)
         {
-            var scenes = Engine.Current.Scenes;
-            scenes.TryRegister(OverlaySceneName, MessageDialogOverlay.Build);
-            scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+            OverlayParts.Load(OverlaySceneName);
         }
     }
 
     /// <summary>The first dialog takes over; a second one, however it came, removes itself with its scene.</summary>
     protected override void Awake()
     {
-        var module = Module;
-        if (module.Instance is not null)
+        if (!OverlayParts.Claim(ref Module.Instance, this))
         {
-            OverlayParts.Remove(SceneObject);
             return;
         }
 
-        module.Instance = this;
+        answers = new AnswerButtons(buttons, () => state == PanelState.Visible, ClosePanel);
         inputTakeover.Replace(SceneObject);
         canvasGroup.Alpha = 0f;
         Initialize();
@@ -117,36 +110,18 @@ public sealed partial class MessageDialog : Component
         inputTakeover.Restore();
         if (module.DataList.Count > 0)
         {
-            Engine.Current.Scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+            OverlayParts.Load(OverlaySceneName);
         }
     }
 
     void Initialize()
     {
         var module = Module;
-        buttonSelected = -1;
         var request = module.DataList[0];
         module.DataList.RemoveAt(0);
         data = request;
 
-        var labels = request.buttons;
-        var count = labels is null ? 0 : Math.Min(labels.Length, MaxButtons);
-        for (var i = 0; i < buttons.Length; i++)
-        {
-            var slot = buttons[i];
-            slot.RemoveAllClickHandlers();
-            if (i >= count)
-            {
-                slot.SceneObject.SetActive(false);
-                continue;
-            }
-
-            texts[i].Text = labels![i];
-            slot.SceneObject.SetActive(true);
-            slot.AddClickHandler(selectHandlers[i] ??= SelectHandler(i));
-            slot.AddClickHandler(ClosePanel);
-        }
-
+        var count = answers.Show(request.buttons);
         image.SceneObject.SetActive(request.icon is not null);
         image.Sprite = request.icon;
         title.Text = request.title;
@@ -154,22 +129,9 @@ public sealed partial class MessageDialog : Component
         MessageDialogOverlay.Arrange(this, request.icon is not null, count);
     }
 
-    /// <summary>A button chooses only once the dialog is fully shown; during the fade in it just closes.</summary>
-    Action SelectHandler(int index) => () =>
-    {
-        if (state == PanelState.Visible)
-        {
-            buttonSelected = index;
-        }
-    };
-
     void ClosePanel()
     {
-        foreach (var slot in buttons)
-        {
-            slot.RemoveAllClickHandlers();
-        }
-
+        answers.Clear();
         state = PanelState.GoHidden;
     }
 
@@ -181,7 +143,7 @@ public sealed partial class MessageDialog : Component
     {
         try
         {
-            data?.callback?.Invoke(buttonSelected);
+            data?.callback?.Invoke(answers.Selected);
         }
         finally
         {

@@ -21,9 +21,7 @@ public sealed class NotifyPanel : SlidingBanner<NotifyPanel>
         if (Enqueue(id, message, position, buttons, callback) == 1 && Instance is null)
         {
             Log.Write("LoadScene " + OverlaySceneName);
-            var scenes = Engine.Current.Scenes;
-            scenes.TryRegister(OverlaySceneName, BannerOverlay.Build<NotifyPanel>);
-            scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+            OverlayParts.Load(OverlaySceneName);
         }
     }
 

@@ -13,52 +13,27 @@ namespace Corvanta;
 internal static class PanelParts
 {
     public const float CardWidth = 400f;
-    public const float Padding = 24f;
-    public const float Spacing = 12f;
     public const float FieldHeight = 48f;
     public const float ButtonHeight = 46f;
     public const float TitleHeight = 34f;
     public const float NoteHeight = 22f;
     public const float WaitSize = 40f;
 
-    public static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.66f);
-    public static readonly Color Card = Color.FromHex("#1E2636");
-    public static readonly Color TitleText = Color.FromHex("#8CB8FF");
-    public static readonly Color BodyText = Color.FromHex("#DCE3EE");
     public static readonly Color NoteText = Color.FromHex("#8E9AB0");
     public static readonly Color Well = Color.FromHex("#141A26");
     public static readonly Color Focus = Color.FromHex("#5B95F0");
-    public static readonly Color MainButton = Color.FromHex("#3E7BE0");
-    public static readonly Color OtherButton = Color.FromHex("#3A4660");
     public static readonly Color LinkButton = Color.FromHex("#263047");
-    public static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>The overlay's root (a modal canvas with its fade group and a backdrop that takes every click) and its card.</summary>
     public static (SceneObject Root, CanvasGroup Group, SceneObject Card) Frame(string name)
     {
-        var root = OverlayParts.Canvas(name, OverlayParts.ModalSortOrder);
-        var group = root.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        OverlayParts.Child("Backdrop", root, OverlayParts.Stretch()).AddComponent<UIImage>().Color = Backdrop;
-
-        var card = OverlayParts.Child("Card", root, new UIRect { SizeDelta = new Vector2(CardWidth, 200f) });
-        OverlayParts.Shadow(card, 16f, 16f, 6f, Shadow);
-        OverlayParts.Panel(OverlayParts.Child("Background", card, OverlayParts.Stretch()), 16f, Card);
+        var (root, group, card, _) = DialogParts.Frame(name, CardWidth);
         return (root, group, card);
     }
 
-    /// <summary>A band across the card, inset by the padding, <paramref name="height"/> units high; <see cref="Stack"/> places it.</summary>
-    public static UIRect Row(float height) => new()
-    {
-        AnchorMin = new Vector2(0f, 1f),
-        AnchorMax = Vector2.One,
-        Pivot = new Vector2(0.5f, 1f),
-        SizeDelta = new Vector2(-2f * Padding, height),
-    };
-
     public static UIText Title(SceneObject card, string text)
     {
-        var title = OverlayParts.Text(OverlayParts.Child("Title", card, Row(TitleHeight)), 24f, TitleText, TextAnchor.MiddleCenter);
+        var title = OverlayParts.Text(OverlayParts.Child("Title", card, DialogParts.Row(TitleHeight)), 24f, DialogParts.TitleText, TextAnchor.MiddleCenter);
         title.Wrap = false;
         title.RaycastTarget = false;
         title.Text = text;
@@ -69,7 +44,7 @@ internal static class PanelParts
     public static UIText Note(SceneObject card, string name, string text, int lines = 1)
     {
         var height = NoteHeight * lines;
-        var note = OverlayParts.Text(OverlayParts.Child(name, card, Row(height)), 15f, NoteText, TextAnchor.MiddleCenter);
+        var note = OverlayParts.Text(OverlayParts.Child(name, card, DialogParts.Row(height)), 15f, NoteText, TextAnchor.MiddleCenter);
         note.Wrap = lines > 1;
         note.RaycastTarget = false;
         note.Text = text;
@@ -79,7 +54,7 @@ internal static class PanelParts
     /// <summary>A one-line text field with its hint; a password field shows dots.</summary>
     public static TextInputField Field(SceneObject card, string name, string hint, bool password, int limit)
     {
-        var box = OverlayParts.Child(name, card, Row(FieldHeight));
+        var box = OverlayParts.Child(name, card, DialogParts.Row(FieldHeight));
         var ringRect = OverlayParts.Inset(-2f);
         var ring = OverlayParts.Panel(OverlayParts.Child("Focus", box, ringRect), 10f, Focus);
         ring.RaycastTarget = false;
@@ -92,7 +67,7 @@ internal static class PanelParts
         field.PasswordMode = password;
         field.CharacterLimit = limit;
         field.HoveredTint = Color.White;
-        field.TextComponent = FieldText(box, "Text", BodyText);
+        field.TextComponent = FieldText(box, "Text", DialogParts.BodyText);
         field.Placeholder = FieldText(box, "Hint", NoteText);
         field.Placeholder.Text = hint;
         return field;
@@ -101,7 +76,7 @@ internal static class PanelParts
     /// <summary>A full-width button on its own row.</summary>
     public static UIButton Button(SceneObject card, string name, string label, Color face, float height = ButtonHeight)
     {
-        var button = OverlayParts.Button(name, card, Row(height), face, Color.White, 18f);
+        var button = OverlayParts.Button(name, card, DialogParts.Row(height), face, Color.White, 18f);
         Label(button).Text = label;
         return button;
     }
@@ -109,9 +84,9 @@ internal static class PanelParts
     /// <summary>A row whose buttons share its width.</summary>
     public static SceneObject ButtonRow(SceneObject card, string name, float height = ButtonHeight)
     {
-        var row = OverlayParts.Child(name, card, Row(height));
+        var row = OverlayParts.Child(name, card, DialogParts.Row(height));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 10f;
+        layout.Spacing = DialogParts.ButtonGap;
         layout.StretchChildren = true;
         return row;
     }
@@ -139,7 +114,7 @@ internal static class PanelParts
             AnchoredPosition = new Vector2(right ? -12f : 12f, -12f),
             SizeDelta = new Vector2(34f, 34f),
         };
-        var button = OverlayParts.Button(name, card, rect, LinkButton, TitleText, 20f);
+        var button = OverlayParts.Button(name, card, rect, LinkButton, DialogParts.TitleText, 20f);
         Label(button).Text = label;
         return button;
     }
@@ -152,7 +127,7 @@ internal static class PanelParts
         var rect = new UIRect
         {
             SizeDelta = new Vector2(WaitSize, WaitSize),
-            AnchoredPosition = new Vector2((CardWidth / 2f) - Padding - 34f, 0f),
+            AnchoredPosition = new Vector2((CardWidth / 2f) - DialogParts.Padding - 34f, 0f),
         };
         var symbol = OverlayParts.Child("WaitIndicator", button.SceneObject, rect);
         var arc = symbol.AddComponent<UIImage>();
@@ -162,26 +137,6 @@ internal static class PanelParts
         var indicator = symbol.AddComponent<GSWaitIndicator>();
         symbol.SetActive(false);
         return indicator;
-    }
-
-    /// <summary>Places the shown rows one under the other from the card's top and fits the card's height to them.</summary>
-    public static void Stack(UIRect card, UIRect[] rows)
-    {
-        var y = Padding;
-        var any = false;
-        foreach (var row in rows)
-        {
-            if (!row.SceneObject.ActiveSelf)
-            {
-                continue;
-            }
-
-            row.AnchoredPosition = new Vector2(0f, -y);
-            y += row.SizeDelta.Y + Spacing;
-            any = true;
-        }
-
-        card.SetHeight((any ? y - Spacing : y) + Padding);
     }
 
     static UIText FieldText(SceneObject box, string name, Color color)

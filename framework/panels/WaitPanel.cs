@@ -9,7 +9,7 @@ namespace Corvanta;
 /// on real time, takes over UI input, and fades out on <see cref="Hide"/>, <see cref="Close"/> or the
 /// back key.
 /// </summary>
-public sealed class WaitPanel : Component
+public sealed partial class WaitPanel : Component
 {
     /// <summary>The name of the overlay scene that carries the cover.</summary>
     public const string OverlaySceneName = "GSWaitPanel";
@@ -19,24 +19,17 @@ public sealed class WaitPanel : Component
     readonly UIInputTakeover inputTakeover = new();
     PanelState state = PanelState.GoVisible;
 
-    /// <summary>The live panel, or none.</summary>
-    public static WaitPanel? Instance => Module.Instance;
-
     /// <summary>A panel exists and has finished fading in.</summary>
     public static bool IsVisible => Module.Instance is { state: PanelState.Visible };
 
     internal PanelState State => state;
-
-    static WaitPanelModule Module => Engine.Current.Module<WaitPanelModule>();
 
     /// <summary>Opens the cover in the next frame; nothing while one exists, even while it fades out.</summary>
     public static void Show()
     {
         if (Module.Instance is null)
         {
-            var scenes = Engine.Current.Scenes;
-            scenes.TryRegister(OverlaySceneName, WaitPanelOverlay.Build);
-            scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+            OverlayParts.Load(OverlaySceneName);
         }
     }
 
@@ -55,15 +48,10 @@ public sealed class WaitPanel : Component
     /// <summary>The first panel takes over; a second one from a second early <see cref="Show"/> removes itself with its scene.</summary>
     protected override void Awake()
     {
-        var module = Module;
-        if (module.Instance is not null)
+        if (OverlayParts.Claim(ref Module.Instance, this))
         {
-            OverlayParts.Remove(SceneObject);
-            return;
+            inputTakeover.Replace(SceneObject);
         }
-
-        module.Instance = this;
-        inputTakeover.Replace(SceneObject);
     }
 
     protected override void Update()

@@ -11,7 +11,7 @@ namespace Corvanta.Promotion;
 /// player's balance of that currency. It pays the rewards of apps found installed when it opens and when
 /// the application comes back from a pause, and rebuilds its rows then.
 /// </summary>
-public sealed class AppRewardPanel : Component
+public sealed partial class AppRewardPanel : Component
 {
     public const string SceneName = "AppRewardPanel";
 
@@ -30,32 +30,12 @@ public sealed class AppRewardPanel : Component
 
     bool closed;
 
-    public static Action? CloseCallback
-    {
-        get => Module.CloseCallback;
-        set => Module.CloseCallback = value;
-    }
-
-    public static SoftwareStore Store
-    {
-        get => Module.Store;
-        set => Module.Store = value;
-    }
-
-    public static string Currency
-    {
-        get => Module.Currency;
-        set => Module.Currency = value;
-    }
-
-    static AppRewardPanelModule Module => Engine.Current.Module<AppRewardPanelModule>();
-
     public static void Show(SoftwareStore store, string currency, Action? closeCallback)
     {
         Store = store;
         Currency = currency ?? string.Empty;
         CloseCallback = closeCallback;
-        Engine.Current.Scenes.TryRegister(SceneName, AppRewardPanelScene.Build);
+        OverlayParts.Require(SceneName);
         SceneLoader.LoadScene(SceneName);
     }
 

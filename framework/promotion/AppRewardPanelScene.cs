@@ -33,7 +33,7 @@ internal static class AppRewardPanelScene
         var dispatcher = input.AddComponent<UIInputDispatcher>();
         input.AddComponent<StandardInputHandler>();
 
-        var title = OverlayParts.Text(OverlayParts.Child("Title", root, TopBand(28f, 40f)), 30f, PanelParts.TitleText, TextAnchor.MiddleLeft);
+        var title = OverlayParts.Text(OverlayParts.Child("Title", root, TopBand(28f, 40f)), 30f, DialogParts.TitleText, TextAnchor.MiddleLeft);
         title.Text = "FREE REWARDS";
         title.Wrap = false;
         var note = OverlayParts.Text(OverlayParts.Child("Note", root, TopBand(74f, 44f)), 15f, PanelParts.NoteText, TextAnchor.UpperLeft);
@@ -72,7 +72,7 @@ internal static class AppRewardPanelScene
             AnchoredPosition = new Vector2(0f, 28f),
             SizeDelta = new Vector2(200f, 48f),
         };
-        var close = OverlayParts.Button("Close", root, closeRect, PanelParts.OtherButton, Color.White, 20f);
+        var close = OverlayParts.Button("Close", root, closeRect, DialogParts.OtherButton, Color.White, 20f);
         close.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Text = "CLOSE";
 
         root.AddComponent(new AppRewardPanel
@@ -98,7 +98,7 @@ internal static class AppRewardPanelScene
             SizeDelta = new Vector2(150f, 44f),
         };
         var pill = OverlayParts.Child("Balance", root, rect);
-        OverlayParts.Panel(pill, 22f, PanelParts.Card);
+        OverlayParts.Panel(pill, 22f, DialogParts.Card);
         var iconRect = new UIRect
         {
             AnchorMin = new Vector2(0f, 0.5f),
@@ -121,7 +121,7 @@ internal static class AppRewardPanelScene
     {
         var row = OverlayParts.Child("PromoPanel", root, new UIRect { SizeDelta = new Vector2(440f, RowHeight) });
         row.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-        OverlayParts.Panel(OverlayParts.Child("Background", row, OverlayParts.Stretch()), 14f, PanelParts.Card).RaycastTarget = false;
+        OverlayParts.Panel(OverlayParts.Child("Background", row, OverlayParts.Stretch()), 14f, DialogParts.Card).RaycastTarget = false;
 
         var iconRect = new UIRect
         {
@@ -131,7 +131,7 @@ internal static class AppRewardPanelScene
             AnchoredPosition = new Vector2(14f, 0f),
             SizeDelta = new Vector2(IconSize, IconSize),
         };
-        var icon = OverlayParts.Panel(OverlayParts.Child("Icon", row, iconRect), 16f, PanelParts.OtherButton);
+        var icon = OverlayParts.Panel(OverlayParts.Child("Icon", row, iconRect), 16f, DialogParts.OtherButton);
         icon.RaycastTarget = false;
 
         const float textLeft = 14f + IconSize + 14f;
@@ -150,7 +150,7 @@ internal static class AppRewardPanelScene
         };
         var price = OverlayParts.Text(OverlayParts.Child("Price", row, OverlayParts.TopBand(12f, 34f, textLeft, 14f)), 26f, Reward, TextAnchor.MiddleRight);
         price.Wrap = false;
-        var button = OverlayParts.Button("LoadButton", row, buttonRect, PanelParts.MainButton, Color.White, 17f);
+        var button = OverlayParts.Button("LoadButton", row, buttonRect, DialogParts.MainButton, Color.White, 17f);
 
         var item = row.AddComponent(new RewardPanelItem
         {

@@ -12,7 +12,7 @@ namespace Corvanta.Promotion;
 /// One strip shows at a time: a new one takes the place of the one on screen. The back key takes a strip
 /// on screen away before the screen below sees the key.
 /// </summary>
-public sealed class PromotionPanel : Component
+public sealed partial class PromotionPanel : Component
 {
     public const string OverlaySceneName = "PromotionPanel";
 
@@ -45,35 +45,12 @@ public sealed class PromotionPanel : Component
         Exit = 3,
     }
 
-    public static SoftwareStore Store
-    {
-        get => Module.Store;
-        set => Module.Store = value;
-    }
-
-    public static PromotionPanelPosition PanelPosition
-    {
-        get => Module.PanelPosition;
-        set => Module.PanelPosition = value;
-    }
-
-    /// <summary>Seconds the strip stays; counted down while it neither slides in nor out.</summary>
-    public static float ShowTime
-    {
-        get => Module.ShowTime;
-        set => Module.ShowTime = value;
-    }
-
-    static PromotionPanelModule Module => Engine.Current.Module<PromotionPanelModule>();
-
     public static void Show(SoftwareStore store, PromotionPanelPosition position, float time)
     {
         Store = store;
         PanelPosition = position;
         ShowTime = time;
-        var scenes = Engine.Current.Scenes;
-        scenes.TryRegister(OverlaySceneName, PromotionPanelOverlay.Build);
-        scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+        OverlayParts.Load(OverlaySceneName);
     }
 
     protected override void Start()

@@ -11,7 +11,7 @@ namespace Corvanta.Store;
 /// buys, in the chosen group, with the player's balance of that currency. <see cref="Show"/> sets the
 /// request and opens the scene; the close button and the back key leave it.
 /// </summary>
-public sealed class PurchasePanel : Component
+public sealed partial class PurchasePanel : Component
 {
     public const string SceneName = "PurchasePanel";
     public const string AllGroups = "All";
@@ -49,20 +49,14 @@ public sealed class PurchasePanel : Component
     [NotCopied]
     Action? selectionChanged;
 
-    public static string[] Currencies => Module.Currencies;
-
     /// <summary>The ids of the items listed at present.</summary>
     public static string[] itemIds => Module.ItemIds;
-
-    public static string? GroupName => Module.GroupName;
 
     internal IReadOnlyList<PurchasePanelItem> PanelItems => panelItems;
 
     PurchaseDropList GroupMenu => DropMenus[0];
 
     PurchaseDropList CurrencyMenu => DropMenus[1];
-
-    static PurchasePanelModule Module => Engine.Current.Module<PurchasePanelModule>();
 
     /// <summary>Opens the store for <paramref name="currencies"/> (real money only when none) and the group <paramref name="name"/> (all when none).</summary>
     public static void Show(string[]? currencies, string? name, Action? closeCallback)
@@ -77,7 +71,7 @@ public sealed class PurchasePanel : Component
         module.GroupName = name;
         module.Currencies = currencies ?? [CatalogItem.RealMoney];
         module.CloseCallback = closeCallback;
-        Engine.Current.Scenes.TryRegister(SceneName, PurchasePanelLayout.Build);
+        OverlayParts.Require(SceneName);
         SceneLoader.LoadScene(SceneName);
     }
 

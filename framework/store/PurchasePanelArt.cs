@@ -10,7 +10,7 @@ internal sealed class PurchasePanelArt
 
     public Sprite Caret { get; } = new(new Texture(Width, Height, CaretPixels()));
 
-    public static PurchasePanelArt Current => Engine.Current.Module<PurchasePanelArt>();
+    public static PurchasePanelArt Current => Engine.Current.State<PurchasePanelArt>();
 
     /// <summary>A white triangle pointing down, its slanted edges smoothed over one pixel.</summary>
     static byte[] CaretPixels()

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 
+namespace Gatewheel.Art;
+
 /// <summary>
 /// The icon's file formats, chosen by the file's extension: a PNG, or the PNG inside a Windows icon (.ico)
 /// or an Apple icon (.icns), both of which take PNG images as they are.

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Art;
+
 /// <summary>
 /// The game's icon: the menu's logo (eight gate segments round a hub, on its glow) painted on the CPU, so it
 /// needs no window and comes out the same on every machine.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Art;
+
 /// <summary>
 /// The menu screens' images, generated once per process: the button face and its soft shadow, the face's
 /// highlight, the glows, and the logo's gate segment. All are white so renderers tint them,

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Art;
+
 /// <summary>The little wheel of the launch screen and the main menu: it turns by itself and breathes a glow.</summary>
 internal sealed class MenuLogo : Component
 {

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Art;
+
 /// <summary>The menu screens' colours: the gates' own hues for the buttons, on the round's dark backdrop.</summary>
 internal static class MenuPalette
 {

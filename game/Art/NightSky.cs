@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Art;
+
 /// <summary>The dark gradient behind every screen and the round, made once and stretched over the view.</summary>
 internal static class NightSky
 {

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Gatewheel.Round;
 using Platform;
+
+namespace Gatewheel.Art;
 
 /// <summary>
 /// The round's images, generated once per process: the gate segments and their shape glyphs, the brick,

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Audio;
+
 /// <summary>The menu buttons' clicks, synthesised once per process: a bright tick on the press, a softer, lower tock on the release.</summary>
 internal static class ButtonSounds
 {

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Audio;
+
 /// <summary>
 /// The background music, synthesised once per process: sixteen slow bars in D major (soft pads, a warm
 /// bass, a plucked arpeggio that changes pattern, and a sparse bell melody in half the bars), about 53

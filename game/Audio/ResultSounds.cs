@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Audio;
+
 /// <summary>
 /// The result screen's sounds, synthesised once per process: a fanfare for a new record and a gentle
 /// try-again, both in the music's key of D, since they sound over it.

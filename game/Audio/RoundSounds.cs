@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Audio;
+
 /// <summary>
 /// The round's sounds, synthesised once per process: the blip of a scored brick, one note of a
 /// pentatonic scale per gate, and the crash of a wrong one.

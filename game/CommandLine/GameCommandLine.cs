@@ -1,6 +1,9 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Gatewheel.Art;
 using Platform;
+
+namespace Gatewheel.CommandLine;
 
 /// <summary>
 /// The game's command line: --help, --version, --data-dir DIR, --server URL, --fullscreen, --windowed, --mute

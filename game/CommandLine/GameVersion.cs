@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Gatewheel.CommandLine;
+
 /// <summary>The game's version, as the build stamps it (with the source revision when it is known).</summary>
 public static class GameVersion
 {

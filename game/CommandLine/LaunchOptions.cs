@@ -1,3 +1,5 @@
+namespace Gatewheel.CommandLine;
+
 /// <summary>What the command line asks of this run.</summary>
 public sealed record LaunchOptions
 {

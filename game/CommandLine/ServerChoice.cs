@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.CommandLine;
+
 /// <summary>Which Corvanta server the game signs in to: the one --server names, else the one a run remembered; none plays locally.</summary>
 public static class ServerChoice
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Decor;
+
 /// <summary>Scrolls its sprite's repeating image sideways, <see cref="Speed"/> image widths per second of game time.</summary>
 public sealed class BackgroundLayer : Component
 {

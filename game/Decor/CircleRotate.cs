@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Decor;
+
 /// <summary>Turns its object back to 0 degrees from a start angle, losing a tenth of the angle every frame.</summary>
 public sealed class CircleRotate : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Decor;
+
 /// <summary>Swings its object ± <see cref="size"/> degrees about the view axis.</summary>
 public sealed class CubeSin : Component
 {

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Decor;
+
 /// <summary>
 /// The decorations' images, generated once per process: a star field that repeats sideways (so a layer
 /// can scroll for ever) and thin open rings. All are white so renderers tint them.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Decor;
+
 /// <summary>
 /// An entrance: the object starts 1.9 times its size, turned 40.5 degrees further and 3.6 units above its
 /// place, and settles there, a tenth of the way left going every frame.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Decor;
+
 /// <summary>A burst that grows from a tenth of its size to 1.1 and fades out in one second of game time, then removes its object.</summary>
 public sealed class JumpEffect : Component
 {

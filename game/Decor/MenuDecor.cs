@@ -1,5 +1,9 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Scenes;
 using Platform;
+
+namespace Gatewheel.Decor;
 
 /// <summary>
 /// The moving decorations the menu screens add to their build: a star field drifting sideways behind

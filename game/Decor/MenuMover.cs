@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Decor;
+
 /// <summary>Slides its object between a hidden and a visible world position when told to show or hide.</summary>
 public sealed class MenuMover : Component
 {

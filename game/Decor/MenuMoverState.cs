@@ -1,3 +1,5 @@
+namespace Gatewheel.Decor;
+
 /// <summary>What a <see cref="MenuMover"/> is doing.</summary>
 public enum MenuMoverState
 {

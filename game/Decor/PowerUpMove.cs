@@ -2,6 +2,8 @@ using System.Numerics;
 using Platform;
 using Platform.UI;
 
+namespace Gatewheel.Decor;
+
 /// <summary>Glides its UI element into place from 2.85 x <see cref="position"/> above it, losing 5 % of the way every frame.</summary>
 public sealed class PowerUpMove : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Decor;
+
 /// <summary>Turns its object about the view axis at <see cref="speed"/> degrees per second of game time.</summary>
 public sealed class Star : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Decor;
+
 /// <summary>Turns its object counter-clockwise at 50 degrees per second of game time.</summary>
 public sealed class rollingCircle : Component
 {

@@ -1,12 +1,14 @@
 using Platform;
 
+namespace Gatewheel.Menus;
+
 /// <summary>Applies the game's quality settings once; a second copy removes itself.</summary>
 public sealed class GameSettings : Component
 {
     public static GameSettings? Instance
     {
-        get => Engine.Current.Module<GameSettingsSlot>().Instance;
-        private set => Engine.Current.Module<GameSettingsSlot>().Instance = value;
+        get => Engine.Current.State<GameSettingsSlot>().Instance;
+        private set => Engine.Current.State<GameSettingsSlot>().Instance = value;
     }
 
     public static void ShowMoreGames()

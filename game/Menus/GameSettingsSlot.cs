@@ -1,3 +1,5 @@
+namespace Gatewheel.Menus;
+
 /// <summary>The live <see cref="GameSettings"/> of one run.</summary>
 internal sealed class GameSettingsSlot
 {

@@ -1,5 +1,8 @@
+using Gatewheel.Audio;
 using Menuweave;
 using Platform;
+
+namespace Gatewheel.Menus;
 
 /// <summary>
 /// The base of the menu screens' listeners: the screen's one audio player clicks on a press and answers

@@ -1,3 +1,5 @@
+namespace Gatewheel.Menus;
+
 /// <summary>The names of the game's screens.</summary>
 public static class MenuScenes
 {

@@ -1,6 +1,8 @@
 using Platform;
 using Scenewright;
 
+namespace Gatewheel.Menus;
+
 /// <summary>Shows the launch screen for 5 seconds of game time, then goes to the main menu.</summary>
 public sealed class launchMenu : Component
 {

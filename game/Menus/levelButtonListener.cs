@@ -1,6 +1,9 @@
+using Gatewheel.Round;
 using Menuweave;
 using Platform;
 using Scenewright;
+
+namespace Gatewheel.Menus;
 
 /// <summary>The choice of mode: stores it in "HowHard" and starts a round; back leads to the main menu.</summary>
 public sealed class levelButtonListener : MenuListener

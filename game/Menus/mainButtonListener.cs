@@ -3,6 +3,8 @@ using Menuweave;
 using Platform;
 using Scenewright;
 
+namespace Gatewheel.Menus;
+
 /// <summary>The main menu: play, options, achievements; the back key quits.</summary>
 public sealed class mainButtonListener : MenuListener
 {

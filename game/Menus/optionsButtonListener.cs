@@ -3,6 +3,8 @@ using Corvanta.Cloud;
 using Menuweave;
 using Scenewright;
 
+namespace Gatewheel.Menus;
+
 /// <summary>The options screen: back leads to the main menu; ACCOUNT opens the login panel against the server.</summary>
 public sealed class optionsButtonListener : MenuListener
 {

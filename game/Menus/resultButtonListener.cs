@@ -2,6 +2,8 @@ using Corvanta;
 using Menuweave;
 using Scenewright;
 
+namespace Gatewheel.Menus;
+
 /// <summary>The result screen: another round of the same mode, the main menu, or the leaderboards.</summary>
 public sealed class resultButtonListener : MenuListener
 {

@@ -1,3 +1,5 @@
+namespace Gatewheel.Music;
+
 /// <summary>The live music and sound managers of one run.</summary>
 internal sealed class AudioManagerSlots
 {

@@ -1,4 +1,7 @@
+using Gatewheel.Audio;
 using Platform;
+
+namespace Gatewheel.Music;
 
 /// <summary>The music and sound managers of the first scene, and the fade template they use.</summary>
 internal static class AudioManagers

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Music;
+
 /// <summary>Moves the music's volume from where it is to a goal over a time, then removes itself; it lives across scene changes.</summary>
 public sealed class MusicFade : Component
 {

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Music;
+
 /// <summary>
 /// The one music track, looping on this object's audio player across scene changes. Its volume is the
 /// stored "MusicVolume"; volume 0 stops the track, and raising it starts the track again.
@@ -24,8 +26,8 @@ public sealed class MusicManager : Component
     /// <summary>The live music manager, if any.</summary>
     public static MusicManager? Instance
     {
-        get => Engine.Current.Module<AudioManagerSlots>().Music;
-        private set => Engine.Current.Module<AudioManagerSlots>().Music = value;
+        get => Engine.Current.State<AudioManagerSlots>().Music;
+        private set => Engine.Current.State<AudioManagerSlots>().Music = value;
     }
 
     /// <summary>The player's volume (0 without a player); setting it starts or stops the track as <see cref="SetVolume"/> does.</summary>

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Music;
+
 /// <summary>A volume kept in the preferences, read back within 0..1 whatever the file holds.</summary>
 internal static class SavedVolume
 {

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Music;
+
 /// <summary>The overall sound level: the engine's master volume, stored as "SoundVolume"; it scales the music too.</summary>
 public sealed class SoundManager : Component
 {
@@ -11,8 +13,8 @@ public sealed class SoundManager : Component
     /// <summary>The live sound manager, if any.</summary>
     public static SoundManager? Instance
     {
-        get => Engine.Current.Module<AudioManagerSlots>().Sound;
-        private set => Engine.Current.Module<AudioManagerSlots>().Sound = value;
+        get => Engine.Current.State<AudioManagerSlots>().Sound;
+        private set => Engine.Current.State<AudioManagerSlots>().Sound = value;
     }
 
     public float GetVolume() => SavedVolume.Read(VolumeKey, BaseVolume);

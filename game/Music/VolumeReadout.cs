@@ -2,6 +2,8 @@ using System.Globalization;
 using Menuweave;
 using Platform;
 
+namespace Gatewheel.Music;
+
 /// <summary>Shows a slider's value as a percentage beside its caption; the text changes only when the percentage does.</summary>
 internal sealed class VolumeReadout : Component
 {

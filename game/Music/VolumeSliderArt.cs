@@ -1,5 +1,8 @@
 using System.Numerics;
+using Gatewheel.Art;
 using Platform;
+
+namespace Gatewheel.Music;
 
 /// <summary>
 /// The volume sliders' images, generated once per process. The caps are round (a disc split in halves,

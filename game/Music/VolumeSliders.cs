@@ -1,6 +1,10 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Scenes;
 using Menuweave;
 using Platform;
+
+namespace Gatewheel.Music;
 
 /// <summary>The options screen's music and sound sliders on one card, each under its caption and percentage, both told to one listener.</summary>
 internal static class VolumeSliders

@@ -1,5 +1,7 @@
 using Menuweave;
 
+namespace Gatewheel.Music;
+
 /// <summary>The options screen's two sliders: "MusicVolume" sets the music manager's volume, "SoundVolume" the master volume.</summary>
 public sealed class optionsBarListener : ProgressBarListener
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Results;
+
 /// <summary>The "NEW RECORD" sticker on the score: it pops in with the fanfare, and stays hidden on other visits.</summary>
 internal sealed class NewRecordBadge : Component
 {

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Corvanta;
+using Gatewheel.Round;
 using Platform;
+
+namespace Gatewheel.Results;
 
 /// <summary>
 /// The result screen: shows the mode, the round's score and the mode's record, keeps a new record, plays

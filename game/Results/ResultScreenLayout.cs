@@ -1,5 +1,11 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Audio;
+using Gatewheel.Round;
+using Gatewheel.Scenes;
 using Platform;
+
+namespace Gatewheel.Results;
 
 /// <summary>
 /// The result screen's upper half: the mode in a badge of its colour, the round's score large, and the

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Round;
+
 /// <summary>A falling piece of a random colour, pushed down and set spinning when it appears.</summary>
 public sealed class Box : Component
 {

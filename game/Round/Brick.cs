@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Round;
+
 /// <summary>A piece that spins clockwise at half a turn per second.</summary>
 public sealed class Brick : Component
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Round;
+
 /// <summary>
 /// Carries the brick's colour type and draws its shape glyph upright over the brick, so that players who
 /// cannot tell the colours apart match shapes.

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Round;
+
 /// <summary>Gives a burst object back to its pool once its life time of game time has passed.</summary>
 public abstract class BurstTimer : Component
 {

@@ -1,3 +1,5 @@
+namespace Gatewheel.Round;
+
 /// <summary>The blue gate: it scores bricks of type 1.</summary>
 public sealed class ColorBlue : ColorGate
 {

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Round;
+
 /// <summary>
 /// A gate on the wheel. Every brick that stays in its trigger area is judged by its colour type: the gate's
 /// own brick scores a point and gives back a move, any other (or anything that is no brick) ends the round.

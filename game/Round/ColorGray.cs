@@ -1,3 +1,5 @@
+namespace Gatewheel.Round;
+
 /// <summary>The gray gate: it scores bricks of type 0.</summary>
 public sealed class ColorGray : ColorGate
 {

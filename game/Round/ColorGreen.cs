@@ -1,3 +1,5 @@
+namespace Gatewheel.Round;
+
 /// <summary>The green gate: it scores bricks of type 5.</summary>
 public sealed class ColorGreen : ColorGate
 {

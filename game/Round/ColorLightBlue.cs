@@ -1,3 +1,5 @@
+namespace Gatewheel.Round;
+
 /// <summary>The light blue gate: it scores bricks of type 4.</summary>
 public sealed class ColorLightBlue : ColorGate
 {

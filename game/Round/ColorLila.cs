@@ -1,3 +1,5 @@
+namespace Gatewheel.Round;
+
 /// <summary>The lila gate: it scores bricks of type 6.</summary>
 public sealed class ColorLila : ColorGate
 {

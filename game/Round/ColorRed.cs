@@ -1,3 +1,5 @@
+namespace Gatewheel.Round;
+
 /// <summary>The red gate: it scores bricks of type 2.</summary>
 public sealed class ColorRed : ColorGate
 {

@@ -1,3 +1,5 @@
+namespace Gatewheel.Round;
+
 /// <summary>A burst that lasts three seconds.</summary>
 public sealed class Explode : BurstTimer
 {

@@ -1,3 +1,5 @@
+namespace Gatewheel.Round;
+
 /// <summary>A burst that lasts five seconds.</summary>
 public sealed class Explode2 : BurstTimer
 {

@@ -1,3 +1,5 @@
+namespace Gatewheel.Round;
+
 /// <summary>A burst that lasts two seconds.</summary>
 public sealed class Explode3 : BurstTimer
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Corvanta;
+using Gatewheel.Menus;
 using Platform;
 using Scenewright;
+
+namespace Gatewheel.Round;
 
 /// <summary>
 /// Runs one round: drops bricks at the rate of the chosen mode, turns the wheel by 45 degrees per tap,
@@ -72,7 +75,7 @@ public sealed class GameController : Component
     }
 
     /// <summary>The state of the engine's round, which the scene builder hands to the round's pieces.</summary>
-    internal static RoundState Current => Engine.Current.Module<RoundState>();
+    internal static RoundState Current => Engine.Current.State<RoundState>();
 
     internal float TargetAngle => targetAngle;
 

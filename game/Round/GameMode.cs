@@ -1,5 +1,8 @@
 using Corvanta.Gamer;
+using Gatewheel.Art;
 using Platform;
+
+namespace Gatewheel.Round;
 
 /// <summary>
 /// The four modes of play and everything tied to one: how the level screen offers it, how hard and how

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Platform;
 
+namespace Gatewheel.Round;
+
 /// <summary>Makes the score text pop: after a score change it grows by one unit of scale and shrinks back.</summary>
 public sealed class PointText : Component
 {
@@ -12,15 +14,15 @@ public sealed class PointText : Component
     /// <summary>Where the pop stands, in degrees; 180 starts one, 0 is at rest.</summary>
     public static float angle
     {
-        get => Engine.Current.Module<PointTextState>().Angle;
-        set => Engine.Current.Module<PointTextState>().Angle = value;
+        get => Engine.Current.State<PointTextState>().Angle;
+        set => Engine.Current.State<PointTextState>().Angle = value;
     }
 
     protected override void Awake() => scale = Transform.LocalScale;
 
     protected override void Update()
     {
-        var state = Engine.Current.Module<PointTextState>();
+        var state = Engine.Current.State<PointTextState>();
         state.Angle = MathF.Max(state.Angle - (DegreesPerSecond * Time.DeltaTime), 0f);
         var size = MathF.Sin(state.Angle * (MathF.PI / 180f)) + RestScale;
         scale.X = size;

@@ -1,6 +1,8 @@
 using Platform;
 using Scenewright;
 
+namespace Gatewheel.Round;
+
 /// <summary>
 /// The round on a keyboard or gamepad: Left/Right (A/D, the D-pad, the shoulder buttons) turn the wheel as
 /// taps on that half would, Escape (a gamepad's B) or Start presses the pause button, and a window that

@@ -1,3 +1,5 @@
+namespace Gatewheel.Round;
+
 /// <summary>
 /// The state of the round being played: the score, the taps left and whether a gate ended it. The scene
 /// builder hands it to the pieces of the round; they hear of a new score or of the end through its events.

@@ -1,5 +1,7 @@
 using Platform;
 
+namespace Gatewheel.Round;
+
 /// <summary>Keeps a piece behind the other sprites.</summary>
 public sealed class TurnBlocks : Component
 {

@@ -1,6 +1,12 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Audio;
+using Gatewheel.Menus;
+using Gatewheel.Round;
 using Platform;
 using Platform.UI;
+
+namespace Gatewheel.Scenes;
 
 /// <summary>
 /// Builds "gameScene": the wheel of eight gates under the lane where the bricks fall, the score in the

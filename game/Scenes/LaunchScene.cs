@@ -1,5 +1,11 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Decor;
+using Gatewheel.Menus;
+using Gatewheel.Music;
 using Platform;
+
+namespace Gatewheel.Scenes;
 
 /// <summary>The first screen: the game's name under its turning wheel, for five seconds.</summary>
 internal static class LaunchScene

@@ -1,6 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Menus;
+using Gatewheel.Round;
 using Platform;
+
+namespace Gatewheel.Scenes;
 
 /// <summary>The choice of mode: four modes, each with its best score, and a way back.</summary>
 internal static class LevelScene

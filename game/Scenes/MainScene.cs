@@ -1,5 +1,10 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Decor;
+using Gatewheel.Menus;
 using Platform;
+
+namespace Gatewheel.Scenes;
 
 /// <summary>The main menu: play, options, achievements and quit under the turning wheel.</summary>
 internal static class MainScene

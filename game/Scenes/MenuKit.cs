@@ -1,6 +1,10 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Decor;
 using Menuweave;
 using Platform;
+
+namespace Gatewheel.Scenes;
 
 /// <summary>
 /// The pieces every menu screen is built from: the backdrop with its glows, titles and texts, the listener

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Corvanta;
 using Corvanta.Cloud;
+using Gatewheel.Art;
+using Gatewheel.Menus;
+using Gatewheel.Music;
 using Platform;
+
+namespace Gatewheel.Scenes;
 
 /// <summary>The options: the music and sound volumes above, the controls below, the account when signed in to a server, and a way back.</summary>
 internal static class OptionsScene

@@ -1,5 +1,10 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Menus;
+using Gatewheel.Results;
 using Platform;
+
+namespace Gatewheel.Scenes;
 
 /// <summary>The result of a round: its texts stand above; another round, the menu and the leaderboards below.</summary>
 internal static class ResultScene

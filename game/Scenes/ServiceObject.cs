@@ -4,6 +4,8 @@ using Corvanta.Gamer;
 using Corvanta.Login;
 using Platform;
 
+namespace Gatewheel.Scenes;
+
 /// <summary>
 /// The framework's services on one object of the launch screen: the service manager with the local user,
 /// storage and social game services, with a server the server's cloud, statistics, user data and game data

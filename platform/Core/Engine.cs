@@ -12,6 +12,7 @@ public sealed class Engine : IDisposable
     static Engine? current;
 
     readonly Dictionary<Type, object> modules = new();
+    readonly Dictionary<Type, object> states = new();
     readonly List<EngineSystem> systems = new();
     readonly FrameLoop loop;
     bool disposed;
@@ -37,9 +38,14 @@ public sealed class Engine : IDisposable
         Random = new RandomSource();
         Application = new ApplicationSettings();
         loop = new FrameLoop(this);
+        Register(new UI.FocusRingDrawable());
     }
 
     const string PreferencesFileName = "preferences.json";
+
+    /// <summary>A type's name with its type arguments, as a reader would write it.</summary>
+    static string Describe(Type type) =>
+        type.IsGenericType ? type.Name[..type.Name.IndexOf('`', StringComparison.Ordinal)] + "<" + string.Join(", ", type.GetGenericArguments().Select(Describe)) + ">" : type.Name;
 
     static int generations;
 
@@ -75,8 +81,24 @@ public sealed class Engine : IDisposable
 
     internal IReadOnlyList<EngineSystem> Systems => systems;
 
-    /// <summary>Module-level state of type <typeparamref name="T"/>, made on first use and kept for the run.</summary>
-    public T Module<T>() where T : class, new()
+    /// <summary>
+    /// Registers a module that holds behaviour (a service registry, the login chain) for the run. Each is
+    /// registered once, at start-up, by whoever sets the run up, so that a forgotten set-up fails loudly.
+    /// </summary>
+    public void Register<T>(T module) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(module);
+        if (!modules.TryAdd(typeof(T), module))
+        {
+            throw new InvalidOperationException($"The module {Describe(typeof(T))} is registered already.");
+        }
+    }
+
+    /// <summary>Whether the module of type <typeparamref name="T"/> was registered.</summary>
+    public bool IsRegistered<T>() where T : class => modules.ContainsKey(typeof(T));
+
+    /// <summary>The module of type <typeparamref name="T"/> registered at start-up; one that never was is an error naming it.</summary>
+    public T Module<T>() where T : class
     {
         if (ModuleSlot<T>.Generation == Generation && ModuleSlot<T>.Value is { } cached)
         {
@@ -85,12 +107,30 @@ public sealed class Engine : IDisposable
 
         if (!modules.TryGetValue(typeof(T), out var value))
         {
-            value = new T();
-            modules.Add(typeof(T), value);
+            throw new InvalidOperationException($"The module {Describe(typeof(T))} was never registered with this engine: register it at start-up (Engine.Register, or the library's own registration).");
         }
 
         ModuleSlot<T>.Generation = Generation;
         ModuleSlot<T>.Value = (T)value;
+        return (T)value;
+    }
+
+    /// <summary>Plain module-level state of type <typeparamref name="T"/> (values, queues, settings), made on first use and kept for the run.</summary>
+    public T State<T>() where T : class, new()
+    {
+        if (StateSlot<T>.Generation == Generation && StateSlot<T>.Value is { } cached)
+        {
+            return cached;
+        }
+
+        if (!states.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            states.Add(typeof(T), value);
+        }
+
+        StateSlot<T>.Generation = Generation;
+        StateSlot<T>.Value = (T)value;
         return (T)value;
     }
 
@@ -179,6 +219,12 @@ public sealed class Engine : IDisposable
     }
 
     static class ModuleSlot<T>
+    {
+        internal static int Generation;
+        internal static T? Value;
+    }
+
+    static class StateSlot<T>
     {
         internal static int Generation;
         internal static T? Value;

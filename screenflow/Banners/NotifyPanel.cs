@@ -18,9 +18,7 @@ public sealed class NotifyPanel : SlidingBanner<NotifyPanel>
         Enqueue(id, message, position, buttons, callback);
         if (Instance is null)
         {
-            var scenes = Engine.Current.Scenes;
-            scenes.TryRegister(OverlaySceneName, BannerOverlay.Build<NotifyPanel>);
-            scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+            OverlayParts.Load(OverlaySceneName);
         }
     }
 

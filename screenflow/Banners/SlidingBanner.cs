@@ -11,7 +11,7 @@ namespace Scenewright;
 /// queue is empty. Each banner class (<typeparamref name="TBanner"/>) has its own queue and settings;
 /// the class decides when its scene loads, when a banner claims the instance and what ends with it.
 /// </summary>
-public abstract class SlidingBanner<TBanner> : Component
+public abstract partial class SlidingBanner<TBanner> : Component
     where TBanner : SlidingBanner<TBanner>
 {
     /// <summary>The button slots: a notice answers 0 or 1.</summary>
@@ -24,37 +24,13 @@ public abstract class SlidingBanner<TBanner> : Component
     internal UIButton[] buttons = null!;
     internal UIImage notifyImage = null!;
 
-    readonly Action[] answerHandlers = new Action[MaxButtons];
+    AnswerButtons? answers;
     PanelState state = PanelState.Hidden;
     float offset;
     float visibilityTime = 3f;
     Vector2 pos_out;
     Vector2 pos_vis;
     NotifyPanelData? data;
-
-    /// <summary>The live banner of this class, or none.</summary>
-    public static TBanner? Instance => Module.Instance;
-
-    /// <summary>Tint of the banner and its buttons; no value keeps the banner's own colours.</summary>
-    public static Color? Color
-    {
-        get => Module.Color;
-        set => Module.Color = value;
-    }
-
-    /// <summary>Colour of the banner's text and button labels; no value keeps the banner's own.</summary>
-    public static Color? TextColor
-    {
-        get => Module.TextColor;
-        set => Module.TextColor = value;
-    }
-
-    /// <summary>Seconds a notice without buttons stays fully shown; a notice already taken keeps its time.</summary>
-    public static float VisibilityTime
-    {
-        get => Module.VisibilityTime;
-        set => Module.VisibilityTime = value;
-    }
 
     internal static int WaitingCount => Module.DataList.Count;
 
@@ -63,8 +39,6 @@ public abstract class SlidingBanner<TBanner> : Component
     internal float Offset => offset;
 
     internal NotifyPanelData? Data => data;
-
-    static BannerModule<TBanner> Module => Engine.Current.Module<BannerModule<TBanner>>();
 
     /// <summary>Ends the notice: the banner slides out. Run by every banner button after its answer.</summary>
     public void Confirmed()
@@ -221,55 +195,43 @@ public abstract class SlidingBanner<TBanner> : Component
             return;
         }
 
-        var labels = data.buttons!;
-        for (var i = 0; i < buttons.Length; i++)
+        answers ??= new AnswerButtons(buttons, () => state == PanelState.Visible, Answered);
+        var shown = answers.Show(data.buttons);
+        for (var i = 0; i < shown; i++)
         {
-            var slot = buttons[i];
-            slot.RemoveAllClickHandlers();
-            if (i >= labels.Length)
+            if (module.TextColor is { } labelColor && answers.Label(i) is { } label)
             {
-                slot.SceneObject.SetActive(false);
-                continue;
+                label.Color = labelColor;
             }
 
-            slot.SceneObject.SetActive(true);
-            var children = slot.Transform.Children;
-            if (children.Count > 0 && children[0].SceneObject.GetComponent<UIText>() is { } label)
-            {
-                label.Text = labels[i];
-                if (module.TextColor is { } labelColor)
-                {
-                    label.Color = labelColor;
-                }
-            }
-
-            if (module.Color is { } buttonTint && slot.GetComponent<UIImage>() is { } image)
+            if (module.Color is { } buttonTint && buttons[i].GetComponent<UIImage>() is { } image)
             {
                 image.Color = buttonTint;
             }
-
-            slot.AddClickHandler(answerHandlers[i] ??= AnswerHandler(i));
         }
     }
 
     /// <summary>
-    /// A button answers at the click, unless the banner is still sliding in, and ends the notice; a callback
-    /// that fails (the engine logs it) still ends it, so the queue behind it goes on.
+    /// A button answers at the click, unless the banner is still sliding in, and ends the notice, after
+    /// which no button answers again; a callback that fails (the engine logs it) still ends it, so the
+    /// queue behind it goes on.
     /// </summary>
-    Action AnswerHandler(int index) => () =>
+    void Answered()
     {
+        var chosen = answers!.Selected;
+        answers.Clear();
         try
         {
-            if (state == PanelState.Visible && data?.callback is { } callback)
+            if (chosen >= 0 && data?.callback is { } callback)
             {
-                callback(data.id, index);
+                callback(data.id, chosen);
             }
         }
         finally
         {
             Confirmed();
         }
-    };
+    }
 
     /// <summary>The last timed notice answers -1; then the banner goes, whatever the callback does.</summary>
     void End()

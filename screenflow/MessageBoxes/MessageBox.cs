@@ -9,7 +9,7 @@ namespace Scenewright;
 /// serves the oldest request, takes over UI input while open, and answers with the chosen button's index
 /// or -1. A box opened over another covers it, so boxes answer in the reverse order of opening.
 /// </summary>
-public sealed class MessageBox : Component
+public sealed partial class MessageBox : Component
 {
     /// <summary>The name of the overlay scene that carries a box.</summary>
     public const string OverlaySceneName = "MessageBox";
@@ -30,40 +30,16 @@ public sealed class MessageBox : Component
     internal UIImage buttonPanelImage = null!;
 
     readonly UIInputTakeover inputTakeover = new();
-    readonly Action[] selectHandlers = new Action[MessageBoxLayout.MaxButtons];
     PanelState state;
     DialogData data = null!;
     Canvas canvas = null!;
     float fittedToHeight;
     float thumbShownFor = -1f;
-    int buttonSelected = -1;
+    AnswerButtons answers = null!;
     bool closed;
-
-    static MessageBoxModule Module => Engine.Current.Module<MessageBoxModule>();
 
     /// <summary>Whether a box has opened and not yet closed; true from the frame after <see cref="Show"/>.</summary>
     public static bool IsOpen => Module.BoxCount > 0;
-
-    /// <summary>Button tints: button i takes entry i modulo the length; none (or empty) leaves the buttons as they are.</summary>
-    public static Color[]? ButtonColors
-    {
-        get => Module.ButtonColors;
-        set => Module.ButtonColors = value;
-    }
-
-    /// <summary>The title bar's colour; no value keeps the box's own.</summary>
-    public static Color? TitleColor
-    {
-        get => Module.TitleColor;
-        set => Module.TitleColor = value;
-    }
-
-    /// <summary>The colour of the box and its button panel; no value keeps the box's own.</summary>
-    public static Color? BackgroundColor
-    {
-        get => Module.BackgroundColor;
-        set => Module.BackgroundColor = value;
-    }
 
     internal static int BoxCount => Module.BoxCount;
 
@@ -72,20 +48,19 @@ public sealed class MessageBox : Component
     /// <summary>Queues a box and opens it in the next frame; a request without a title or without one to four buttons is ignored.</summary>
     public static void Show(string id, string? title, string? message, string[]? buttons, MessageBoxCallback? callback)
     {
-        if (title is null || buttons is null || buttons.Length is 0 or > MessageBoxLayout.MaxButtons)
+        if (title is null || buttons is null || buttons.Length is 0 or > MessageBoxOverlay.MaxButtons)
         {
             return;
         }
 
         Module.DataList.Add(new DialogData(id, title, message, buttons, callback));
-        var scenes = Engine.Current.Scenes;
-        scenes.TryRegister(OverlaySceneName, MessageBoxOverlay.Build);
-        scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+        OverlayParts.Load(OverlaySceneName);
     }
 
     protected override void Awake()
     {
         canvas = GetComponent<Canvas>()!;
+        answers = new AnswerButtons(buttons, () => state == PanelState.Visible, ClosePanel);
         Module.BoxCount++;
         inputTakeover.Replace(SceneObject);
         canvasGroup.Alpha = 0f;
@@ -116,8 +91,7 @@ public sealed class MessageBox : Component
         if (GuiEvent.Current is { } current && current.IsKeyUp(Key.Escape))
         {
             current.Use();
-            RemoveListeners();
-            state = PanelState.GoHidden;
+            ClosePanel();
         }
     }
 
@@ -138,37 +112,18 @@ public sealed class MessageBox : Component
         data = module.DataList[0];
         module.DataList.RemoveAt(0);
 
-        var labels = data.buttons;
-        var n = labels.Length;
+        var n = answers.Show(data.buttons);
         var colors = module.ButtonColors;
-        for (var i = 0; i < buttons.Length; i++)
+        for (var i = 0; i < n; i++)
         {
-            var slot = buttons[i];
-            slot.RemoveAllClickHandlers();
-            if (i >= n)
+            if (buttons[i].GetComponent<UIImage>() is { } image)
             {
-                slot.SceneObject.SetActive(false);
-                continue;
-            }
-
-            slot.SceneObject.SetActive(true);
-            var children = slot.Transform.Children;
-            if (children.Count > 0 && children[0].SceneObject.GetComponent<UIText>() is { } label)
-            {
-                label.Text = labels[i];
-            }
-
-            if (slot.GetComponent<UIImage>() is { } image)
-            {
-                image.Sprite = sprites[MessageBoxLayout.SpriteFor(i, n)];
+                image.Sprite = sprites[MessageBoxOverlay.SpriteFor(i, n)];
                 if (colors is { Length: > 0 })
                 {
                     image.Color = colors[i % colors.Length];
                 }
             }
-
-            slot.AddClickHandler(selectHandlers[i] ??= SelectHandler(i));
-            slot.AddClickHandler(ClosePanel);
         }
 
         if (module.TitleColor is { } titleColor)
@@ -185,32 +140,37 @@ public sealed class MessageBox : Component
         title.Text = data.title;
         message.Text = data.message ?? string.Empty;
 
-        buttonPanel_RT.AnchoredPosition = buttonPanel_RT.AnchoredPosition with { Y = MessageBoxLayout.ButtonPanelY(n) };
-        buttonPanel_RT.SetHeight(MessageBoxLayout.ButtonPanelHeight(n));
+        buttonPanel_RT.SetHeight(MessageBoxOverlay.ButtonPanelHeight(n));
+        messageView.SceneObject.SetActive(message.Text.Length > 0);
         FitMessage();
     }
 
     /// <summary>
-    /// Shows the whole message: smaller text first, then a taller box up to the screen's height, and past that
-    /// a message that scrolls. Done again when the screen's height changes.
+    /// Shows the whole message in a band as tall as its lines: smaller text first, then a taller box up to
+    /// the screen's height, and past that a message that scrolls. Done again when the screen's height changes.
     /// </summary>
     void FitMessage()
     {
         fittedToHeight = canvas.Size.Y;
-        var boxHeight = MessageBoxLayout.BoxHeight(data.buttons.Length);
-        messageView.SetHeight(MessageBoxOverlay.MessageHeight);
-        messageText_RT.SetHeight(MessageBoxOverlay.MessageHeight);
         var view = MessageBoxOverlay.MessageHeight;
-        if (!TextFit.ShrinkToFit(message, MessageBoxOverlay.MessageSize, MessageBoxOverlay.MinMessageSize))
+        messageView.SetHeight(view);
+        messageText_RT.SetHeight(view);
+        MessageBoxOverlay.Arrange(this);
+        if (TextFit.ShrinkToFit(message, MessageBoxOverlay.MessageSize, MessageBoxOverlay.MinMessageSize))
+        {
+            view = TextFit.Height(message);
+            messageText_RT.SetHeight(view);
+        }
+        else
         {
             var needed = TextFit.Height(message);
-            var room = fittedToHeight - (2f * MessageBoxOverlay.ScreenMargin) - boxHeight + MessageBoxOverlay.MessageHeight;
+            var room = fittedToHeight - (2f * MessageBoxOverlay.ScreenMargin) - boxPanel_RT.Height + MessageBoxOverlay.MessageHeight;
             view = Math.Clamp(needed, MessageBoxOverlay.MessageHeight, MathF.Max(MessageBoxOverlay.MessageHeight, room));
-            messageView.SetHeight(view);
             messageText_RT.SetHeight(needed);
         }
 
-        boxPanel_RT.SetHeight(boxHeight + view - MessageBoxOverlay.MessageHeight);
+        messageView.SetHeight(view);
+        MessageBoxOverlay.Arrange(this);
         messageScroll.ScrollOffset = 0f;
         messageThumb_RT.SceneObject.SetActive(messageScroll.MaxOffset > 0f);
         thumbShownFor = -1f;
@@ -230,7 +190,7 @@ public sealed class MessageBox : Component
         thumbShownFor = offset;
         var view = messageView.Height;
         var length = MathF.Max(MessageBoxOverlay.MinThumbHeight, view * view / messageText_RT.Height);
-        var top = MessageBoxOverlay.MessageTop + ((view - length) * (offset / max));
+        var top = -messageView.AnchoredPosition.Y + ((view - length) * (offset / max));
         messageThumb_RT.SetHeight(length);
         messageThumb_RT.AnchoredPosition = messageThumb_RT.AnchoredPosition with { Y = -top };
     }
@@ -271,26 +231,10 @@ public sealed class MessageBox : Component
         }
     }
 
-    Action SelectHandler(int index) => () =>
-    {
-        if (state == PanelState.Visible)
-        {
-            buttonSelected = index;
-        }
-    };
-
     void ClosePanel()
     {
-        RemoveListeners();
+        answers.Clear();
         state = PanelState.GoHidden;
-    }
-
-    void RemoveListeners()
-    {
-        foreach (var slot in buttons)
-        {
-            slot.RemoveAllClickHandlers();
-        }
     }
 
     /// <summary>Answers, then tears the box down; the callback may already open the next box or change the scene.</summary>
@@ -304,12 +248,12 @@ public sealed class MessageBox : Component
         finally
         {
             inputTakeover.Restore();
-            RemoveListeners();
+            answers.Clear();
             SceneObject.Destroy(SceneObject);
             Module.BoxCount--;
             Engine.Current.Scenes.UnloadScene(SceneObject.Scene!);
         }
     }
 
-    void SendResponse() => data.callback?.Invoke(data.id, buttonSelected);
+    void SendResponse() => data.callback?.Invoke(data.id, answers.Selected);
 }

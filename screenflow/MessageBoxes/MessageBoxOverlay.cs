@@ -5,18 +5,22 @@ using Platform.UI;
 namespace Scenewright;
 
 /// <summary>
-/// Builds the overlay scene of one message box: a backdrop that dims the game and takes every click, and
-/// a centred panel with a title bar, the message and a panel of four button slots.
+/// Builds the overlay scene of one message box on the dialogs' one layout: a card with a title bar, the
+/// message and a column of four button slots, fitted to what a request shows.
 /// </summary>
 internal static class MessageBoxOverlay
 {
-    /// <summary>Above the game's UI, below the scene loader's cover.</summary>
-    public const int SortOrder = OverlayParts.ModalSortOrder;
+    public const int MaxButtons = 4;
+    public const float ButtonHeight = 40f;
+
+    /// <summary>The sprite slots: first of several, middle, last of several, single.</summary>
+    public const int FirstSprite = 0;
+    public const int MiddleSprite = 1;
+    public const int LastSprite = 2;
+    public const int SingleSprite = 3;
 
     public const float BoxWidth = 360f;
     public const float TitleHeight = 44f;
-    public const float SideMargin = 20f;
-    public const float MessageTop = TitleHeight + 6f;
     public const float MessageHeight = 64f;
     public const float MessageSize = 18f;
     public const float MinMessageSize = 11f;
@@ -29,50 +33,31 @@ internal static class MessageBoxOverlay
     /// <summary>The shortest the scroll thumb gets, however long the message.</summary>
     public const float MinThumbHeight = 24f;
 
-    static readonly Color Backdrop = new(0.02f, 0.03f, 0.06f, 0.62f);
-    static readonly Color Panel = Color.FromHex("#1E2636");
-    static readonly Color ButtonPanel = Color.FromHex("#2A3448");
     static readonly Color TitleBar = Color.FromHex("#3E7BE0");
     static readonly Color TitleText = Color.White;
-    static readonly Color MessageText = Color.FromHex("#DCE3EE");
     internal static readonly Color ButtonFace = Color.FromHex("#F1F4F9");
     static readonly Color ButtonText = Color.FromHex("#1E2636");
-    static readonly Color Separator = new(0.12f, 0.15f, 0.21f, 0.22f);
-    static readonly Color Shadow = new(0f, 0f, 0f, 0.55f);
 
     public static void Build(Scene scene)
     {
         var art = MessageBoxArt.Current;
-        var root = new SceneObject("MessageBox", new UIRect(), parent: null);
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
-        var group = root.AddComponent<CanvasGroup>();
+        var (root, group, card, background) = DialogParts.Frame("MessageBox", BoxWidth);
 
-        var backdrop = Child("Backdrop", root, Stretch());
-        backdrop.AddComponent<UIImage>().Color = Backdrop;
-
-        var boxRect = new UIRect { SizeDelta = new Vector2(BoxWidth, MessageBoxLayout.BoxHeight(1)) };
-        var boxPanel = Child("BoxPanel", root, boxRect);
-
-        var shadowRect = Stretch();
-        shadowRect.OffsetMin = new Vector2(-MessageBoxArt.ShadowSpread, -MessageBoxArt.ShadowSpread - 5f);
-        shadowRect.OffsetMax = new Vector2(MessageBoxArt.ShadowSpread, MessageBoxArt.ShadowSpread - 5f);
-        Sliced(Child("Shadow", boxPanel, shadowRect), art.Shadow, Shadow).RaycastTarget = false;
-
-        var background = Sliced(Child("Background", boxPanel, Stretch()), art.Box, Panel);
-
-        var titleBar = Child("TitleBar", boxPanel, OverlayParts.TopBand(0f, TitleHeight, 0f, 0f));
+        var titleBar = OverlayParts.Child("TitleBar", card, OverlayParts.TopBand(0f, TitleHeight, 0f, 0f));
         var titleImage = Sliced(titleBar, art.TitleBar, TitleBar);
-        var title = Text(Child("Title", titleBar, Inset(SideMargin / 2f)), 21f, TitleText, TextAnchor.MiddleCenter);
+        var titleRect = OverlayParts.Stretch();
+        titleRect.SizeDelta = new Vector2(-DialogParts.Padding, 0f);
+        var title = OverlayParts.Text(OverlayParts.Child("Title", titleBar, titleRect), 21f, TitleText, TextAnchor.MiddleCenter);
         title.Wrap = false;
 
         // The message scrolls inside its band when even the tallest box cannot show all of it.
-        var messageView = OverlayParts.TopBand(MessageTop, MessageHeight, SideMargin, SideMargin);
-        var viewport = Child("Message", boxPanel, messageView);
+        var messageView = DialogParts.Row(MessageHeight);
+        var viewport = OverlayParts.Child("Message", card, messageView);
         viewport.AddComponent<UIImage>().Color = Color.Clear;
         var scroll = viewport.AddComponent<ScrollList>();
         scroll.WheelStep = 40f;
         var messageRect = OverlayParts.TopBand(0f, MessageHeight, 0f, 0f);
-        var message = Text(Child("MessageText", viewport, messageRect), MessageSize, MessageText, TextAnchor.MiddleCenter);
+        var message = OverlayParts.Text(OverlayParts.Child("MessageText", viewport, messageRect), MessageSize, DialogParts.BodyText, TextAnchor.MiddleCenter);
 
         // Shows, in the right margin, that the message scrolls and where it stands.
         var thumbRect = new UIRect
@@ -81,25 +66,23 @@ internal static class MessageBoxOverlay
             AnchorMax = Vector2.One,
             Pivot = new Vector2(0.5f, 1f),
             SizeDelta = new Vector2(ThumbWidth, MessageHeight),
-            AnchoredPosition = new Vector2(-SideMargin / 2f, -MessageTop),
+            AnchoredPosition = new Vector2(-DialogParts.Padding / 2f, -TitleHeight),
         };
-        var thumb = Child("ScrollThumb", boxPanel, thumbRect);
+        var thumb = OverlayParts.Child("ScrollThumb", card, thumbRect);
         var thumbImage = thumb.AddComponent<UIImage>();
-        thumbImage.Color = MessageText.WithAlpha(0.35f);
+        thumbImage.Color = DialogParts.BodyText.WithAlpha(0.35f);
         thumbImage.RaycastTarget = false;
         thumb.SetActive(false);
 
-        var buttonRect = new UIRect
-        {
-            AnchorMin = new Vector2(0.5f, 0f),
-            AnchorMax = new Vector2(0.5f, 0f),
-            SizeDelta = new Vector2(BoxWidth - (2f * SideMargin), MessageBoxLayout.ButtonPanelHeight(1)),
-            AnchoredPosition = new Vector2(0f, MessageBoxLayout.ButtonPanelY(1)),
-        };
-        var buttonPanel = Child("ButtonPanel", boxPanel, buttonRect);
-        var buttonPanelImage = Sliced(buttonPanel, art.ButtonSprites[MessageBoxLayout.SingleSprite], ButtonPanel);
+        var buttonRect = DialogParts.Row(ButtonPanelHeight(1));
+        var buttonPanel = OverlayParts.Child("ButtonPanel", card, buttonRect);
 
-        var buttons = new UIButton[MessageBoxLayout.MaxButtons];
+        // Under the buttons and in the card's colour, so that it shows only where a game tints it.
+        var buttonPanelImage = buttonPanel.AddComponent<UIImage>();
+        buttonPanelImage.Color = DialogParts.Card;
+        buttonPanelImage.RaycastTarget = false;
+
+        var buttons = new UIButton[MaxButtons];
         for (var i = 0; i < buttons.Length; i++)
         {
             buttons[i] = Button(buttonPanel, i, art);
@@ -115,7 +98,7 @@ internal static class MessageBoxOverlay
             messageScroll = scroll,
             messageThumb_RT = thumbRect,
             buttons = buttons,
-            boxPanel_RT = boxRect,
+            boxPanel_RT = (UIRect)card.Transform,
             buttonPanel_RT = buttonRect,
             sprites = art.ButtonSprites,
             titleImage = titleImage,
@@ -124,28 +107,37 @@ internal static class MessageBoxOverlay
         });
     }
 
-    static UIButton Button(SceneObject panel, int slot, MessageBoxArt art)
-    {
-        var rect = OverlayParts.TopBand(slot * MessageBoxLayout.ButtonHeight, MessageBoxLayout.ButtonHeight, 0f, 0f);
-        var target = Child("Button" + (slot + 1), panel, rect);
-        Sliced(target, art.ButtonSprites[MessageBoxLayout.SingleSprite], ButtonFace);
+    /// <summary>The height of the button panel for <paramref name="buttons"/> buttons, a gap between each two.</summary>
+    public static float ButtonPanelHeight(int buttons) => DialogParts.ColumnHeight(buttons, ButtonHeight);
 
-        var label = Text(Child("Label", target, Inset(8f)), 18f, ButtonText, TextAnchor.MiddleCenter);
-        label.Wrap = false;
-        if (slot > 0)
+    /// <summary>The shape of the button in <paramref name="slot"/> of <paramref name="buttons"/>.</summary>
+    public static int SpriteFor(int slot, int buttons)
+    {
+        if (buttons == 1)
         {
-            var line = Child("Separator", target, OverlayParts.TopBand(0f, 1f, 10f, 10f)).AddComponent<UIImage>();
-            line.Color = Separator;
-            line.RaycastTarget = false;
+            return SingleSprite;
         }
 
-        var button = target.AddComponent<UIButton>();
-        button.HoveredTint = new Color(0.9f, 0.93f, 1f);
-        button.PressedTint = new Color(0.75f, 0.8f, 0.9f);
-        return button;
+        return slot == 0 ? FirstSprite : slot == buttons - 1 ? LastSprite : MiddleSprite;
     }
 
-    static SceneObject Child(string name, SceneObject parent, UIRect rect) => new(name, rect, parent.Transform);
+    /// <summary>
+    /// Stacks the message (when there is one) and the buttons under the title bar and fits the card to
+    /// them; the first row keeps a button's gap from the bar, so a ring on a first button leaves the title clear.
+    /// </summary>
+    public static void Arrange(MessageBox box) =>
+        DialogParts.Stack(box.boxPanel_RT, [box.messageView, box.buttonPanel_RT], TitleHeight + DialogParts.ButtonGap);
+
+    /// <summary>A light button in the shape of its slot, with a dark label.</summary>
+    static UIButton Button(SceneObject panel, int slot, MessageBoxArt art)
+    {
+        var rect = OverlayParts.TopBand(slot * (ButtonHeight + DialogParts.ButtonGap), ButtonHeight, 0f, 0f);
+        var button = OverlayParts.Button("Button" + (slot + 1), panel, rect, ButtonFace, ButtonText, 18f);
+        var face = button.GetComponent<UIImage>()!;
+        face.Sprite = art.ButtonSprites[SingleSprite];
+        face.BorderScale = 1f / MessageBoxArt.PixelsPerUnit;
+        return button;
+    }
 
     static UIImage Sliced(SceneObject target, Sprite sprite, Color color)
     {
@@ -156,22 +148,4 @@ internal static class MessageBoxOverlay
         image.Color = color;
         return image;
     }
-
-    static UIText Text(SceneObject target, float size, Color color, TextAnchor alignment)
-    {
-        var text = target.AddComponent<UIText>();
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        return text;
-    }
-
-    static UIRect Stretch() => new() { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero };
-
-    static UIRect Inset(float margin) => new()
-    {
-        AnchorMin = Vector2.Zero,
-        AnchorMax = Vector2.One,
-        SizeDelta = new Vector2(-2f * margin, 0f),
-    };
 }

@@ -8,7 +8,7 @@ namespace Scenewright;
 /// that fades in over the old scene and out over the new one. The static members are the loader; each
 /// instance is one cover overlay, and a change is served by two of them in turn.
 /// </summary>
-public sealed class SceneLoader : Component
+public sealed partial class SceneLoader : Component
 {
     /// <summary>The name of the overlay scene that carries the cover.</summary>
     public const string OverlaySceneName = "SceneLoader";
@@ -23,15 +23,6 @@ public sealed class SceneLoader : Component
     /// <summary>The full-screen cover; set in the overlay scene.</summary>
     public UIImage TransitionImage { get; set; } = null!;
 
-    static SceneLoaderModule Module => Engine.Current.Module<SceneLoaderModule>();
-
-    /// <summary>The scene that was active when the last change started.</summary>
-    public static string? PreviousScene
-    {
-        get => Module.PreviousScene;
-        set => Module.PreviousScene = value;
-    }
-
     /// <summary>Seconds of real time for one whole change: half fading in, half fading out.</summary>
     public static float TransitionTime
     {
@@ -45,31 +36,6 @@ public sealed class SceneLoader : Component
 
             Module.TransitionTime = value;
         }
-    }
-
-    public static Color TransitionColor
-    {
-        get => Module.TransitionColor;
-        set => Module.TransitionColor = value;
-    }
-
-    /// <summary>Played on the cover's audio player when each cover overlay is created; none plays nothing.</summary>
-    public static AudioClip? TransitionSound
-    {
-        get => Module.TransitionSound;
-        set => Module.TransitionSound = value;
-    }
-
-    public static float SoundVolume
-    {
-        get => Module.SoundVolume;
-        set => Module.SoundVolume = value;
-    }
-
-    public static float SoundPitch
-    {
-        get => Module.SoundPitch;
-        set => Module.SoundPitch = value;
     }
 
     /// <summary>The back stack, oldest screen first.</summary>
@@ -195,8 +161,6 @@ public sealed class SceneLoader : Component
     static void RequestCover(SceneLoaderModule module, LoaderData request)
     {
         module.DataList.Add(request);
-        var scenes = Engine.Current.Scenes;
-        scenes.TryRegister(OverlaySceneName, SceneLoaderOverlay.Build);
-        scenes.LoadScene(OverlaySceneName, LoadSceneMode.Additive);
+        OverlayParts.Load(OverlaySceneName);
     }
 }

@@ -16,6 +16,7 @@ public sealed class HeadlessCoreTests : IDisposable
 
     public HeadlessCoreTests()
     {
+        CoreSetup.Register(host.Engine);
         Inventory.RewardDelivered += reward => told.Add($"reward {reward.Title} {reward.Amount} {reward.Currency}");
         SocialGameService.NotificationWanted += text => told.Add("notice " + text);
         LocalAutoService.LoginPanelWanted += service => told.Add("login panel for " + service.ServiceName);

@@ -103,7 +103,8 @@ public sealed class PackageTests(PackedLibraries packed) : IClassFixture<PackedL
     {
         var project = XDocument.Load(library.Project);
         var folder = Path.GetDirectoryName(library.Project)!;
-        foreach (var reference in project.Descendants("ProjectReference"))
+        // A build-time tool (the source generator) is no dependency of the package.
+        foreach (var reference in project.Descendants("ProjectReference").Where(reference => (string?)reference.Attribute("PrivateAssets") != "all"))
         {
             var path = Path.GetFullPath(Path.Combine(folder, (string)reference.Attribute("Include")!));
             var referenced = Library.All.SingleOrDefault(other => other.Project == path);

@@ -19,7 +19,7 @@ internal sealed class ScreenHost : IDisposable
         Built.Clear();
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = ScreenflowHost.New();
 
     /// <summary>The scenes built since start-up, in order, overlays included.</summary>
     public List<string> Built { get; } = new();

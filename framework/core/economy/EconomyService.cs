@@ -7,7 +7,7 @@ namespace Corvanta.Economy;
 /// and buying, unlocking and restoring, whose outcomes it announces through four events. Without settings
 /// the catalog accessors give empty results; without an inventory the pass-throughs give their defaults.
 /// </summary>
-public static class EconomyService
+public static partial class EconomyService
 {
     public const string PurchaseServiceNotFound = "Purchase service not found!";
     public const string CloudServiceNotFound = "Cloud service not found!";
@@ -15,35 +15,7 @@ public static class EconomyService
     /// <summary>The answer to a purchase or restore whose result came while no inventory was there to take it.</summary>
     public const string NoInventoryMessage = "No inventory is loaded to take the purchase.";
 
-    /// <summary>A purchase was confirmed and applied; also once per item of a restore.</summary>
-    public static event Action<CatalogItem?> PurchaseSucceeded
-    {
-        add => Module.PurchaseSucceeded += value;
-        remove => Module.PurchaseSucceeded -= value;
-    }
-
-    /// <summary>A purchase failed, or no service was there to start it.</summary>
-    public static event Action<CatalogItem?, ServiceError> PurchaseFailed
-    {
-        add => Module.PurchaseFailed += value;
-        remove => Module.PurchaseFailed -= value;
-    }
-
-    public static event Action<CatalogItem?> UnlockSucceeded
-    {
-        add => Module.UnlockSucceeded += value;
-        remove => Module.UnlockSucceeded -= value;
-    }
-
-    public static event Action<CatalogItem?, ServiceError> UnlockFailed
-    {
-        add => Module.UnlockFailed += value;
-        remove => Module.UnlockFailed -= value;
-    }
-
     public static bool CanMakePurchases => true;
-
-    static EconomyModule Module => Engine.Current.Module<EconomyModule>();
 
     static Inventory? Inventory => Economy.Inventory.Current;
 

@@ -21,13 +21,6 @@ public sealed partial class Inventory
         return true;
     }
 
-    /// <summary>Told of every reward paid out, after it is saved; the UI part thanks the player.</summary>
-    public static event Action<DeliveredReward> RewardDelivered
-    {
-        add => Module.RewardDelivered += value;
-        remove => Module.RewardDelivered -= value;
-    }
-
     /// <summary>Pays a claimed reward out once, as a pending change for the cloud, and tells <see cref="RewardDelivered"/>.</summary>
     public void DeliverReward(string InstallId)
     {

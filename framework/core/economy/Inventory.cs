@@ -23,13 +23,6 @@ public sealed partial class Inventory
     readonly OrderedDictionary<string, GameDataValue> gameData = new(StringComparer.Ordinal);
     readonly List<CashReward> rewardData = [];
 
-    /// <summary>Told after changes; see the operations for which ones.</summary>
-    public static event Action InventoryStateChanged
-    {
-        add => Module.StateChanged += value;
-        remove => Module.StateChanged -= value;
-    }
-
     /// <summary>The current inventory; none until the first <see cref="Connect"/>.</summary>
     public static Inventory? Current
     {
@@ -68,10 +61,9 @@ public sealed partial class Inventory
         private set => Preferences.SetString(IdPreference, value);
     }
 
-    static InventoryModule Module => Engine.Current.Module<InventoryModule>();
 
     /// <summary>Notifies every handler once, in subscription order.</summary>
-    public static void CallInventoryStateChanged() => Module.StateChanged?.Invoke();
+    public static void CallInventoryStateChanged() => Module.InventoryStateChanged?.Invoke();
 
     /// <summary>
     /// Binds the current inventory to the user of <paramref name="service"/> (none keeps the stored user) and

@@ -8,7 +8,7 @@ namespace Corvanta.Gamer;
 /// as the social login. Scores and progress go to the platform ids of <see cref="GamerSettings.ActiveService"/>;
 /// the play counters live in the preference store and are reported as achievement progress when a game stops.
 /// </summary>
-public sealed class SocialGameService : Component, ISocialService, IGamerService
+public sealed partial class SocialGameService : Component, ISocialService, IGamerService
 {
     public const string ServiceId = "SocialGameService";
 
@@ -31,15 +31,6 @@ public sealed class SocialGameService : Component, ISocialService, IGamerService
         get => center ?? GameCenter.Current;
         set => center = value;
     }
-
-    /// <summary>Told the text of a banner for every report while the settings ask for notifications; the UI part shows it.</summary>
-    public static event Action<string> NotificationWanted
-    {
-        add => Module.NotificationWanted += value;
-        remove => Module.NotificationWanted -= value;
-    }
-
-    static SocialGameServiceModule Module => Engine.Current.Module<SocialGameServiceModule>();
 
     /// <summary>An authentication request is running.</summary>
     public bool Authentication => mAuthenticating;

@@ -8,7 +8,7 @@ namespace Corvanta.Localization;
 /// shared instance loads the settings and the root language on first use; until a language is chosen,
 /// keys answer from the root language alone.
 /// </summary>
-public sealed class Localize
+public sealed partial class Localize
 {
     public const string MissingText = "Language is missing";
 
@@ -25,15 +25,6 @@ public sealed class Localize
 
     /// <summary>The shared instance, created on first use.</summary>
     public static Localize Instance => Module.Instance ??= new Localize();
-
-    /// <summary>When on, every key asked for through <see cref="Key"/> is appended to the settings' collector file.</summary>
-    public static bool UseCollector
-    {
-        get => Module.UseCollector;
-        set => Module.UseCollector = value;
-    }
-
-    static LocalizeModule Module => Engine.Current.Module<LocalizeModule>();
 
     public static string RootLanguage() => Instance.settings?.RootLanguage ?? string.Empty;
 

@@ -14,8 +14,8 @@ public sealed class SocialService : BaseService<ISocialService>
     /// <summary>Handlers for a changed profile; nothing in the framework tells them yet.</summary>
     public static event ProfileUpdated ProfileUpdated
     {
-        add => Engine.Current.Module<SocialServiceModule>().ProfileUpdated += value;
-        remove => Engine.Current.Module<SocialServiceModule>().ProfileUpdated -= value;
+        add => Engine.Current.State<SocialServiceModule>().ProfileUpdated += value;
+        remove => Engine.Current.State<SocialServiceModule>().ProfileUpdated -= value;
     }
 
     /// <summary>The <see cref="IBaseService.ServiceName"/> of the social service of the last successful login; "" before any.</summary>

@@ -17,8 +17,8 @@ public sealed class ServiceManager : Component
     /// <summary>The live manager, or none.</summary>
     public static ServiceManager? Instance
     {
-        get => Engine.Current.Module<ServiceManagerModule>().Instance;
-        private set => Engine.Current.Module<ServiceManagerModule>().Instance = value;
+        get => Engine.Current.State<ServiceManagerModule>().Instance;
+        private set => Engine.Current.State<ServiceManagerModule>().Instance = value;
     }
 
     /// <summary>Seconds before the first timed inventory update and between two updates.</summary>

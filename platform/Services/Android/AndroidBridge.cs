@@ -8,8 +8,8 @@ public static class AndroidBridge
 
     public static IAndroidBridge Current
     {
-        get => Engine.Current.Module<Slot>().Bridge;
-        set => Engine.Current.Module<Slot>().Bridge = value ?? throw new ArgumentNullException(nameof(value));
+        get => Engine.Current.State<Slot>().Bridge;
+        set => Engine.Current.State<Slot>().Bridge = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     sealed class Slot

@@ -16,8 +16,8 @@ public static class AchievementListScreen
             return;
         }
 
-        Engine.Current.Module<Request>().Rows = rows;
-        scenes.TryRegister(SceneName, _ => Build(Engine.Current.Module<Request>().Rows));
+        Engine.Current.State<Request>().Rows = rows;
+        scenes.TryRegister(SceneName, _ => Build(Engine.Current.State<Request>().Rows));
         scenes.LoadScene(SceneName, LoadSceneMode.Additive);
     }
 

@@ -5,8 +5,8 @@ public static class GameCenter
 {
     public static IGameCenter Current
     {
-        get => Engine.Current.Module<Slot>().Replacement ?? Engine.Current.System<LocalGameCenter>();
-        set => Engine.Current.Module<Slot>().Replacement = value;
+        get => Engine.Current.State<Slot>().Replacement ?? Engine.Current.System<LocalGameCenter>();
+        set => Engine.Current.State<Slot>().Replacement = value;
     }
 
     sealed class Slot

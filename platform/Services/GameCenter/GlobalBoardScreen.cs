@@ -18,12 +18,12 @@ public static class GlobalBoardScreen
             return;
         }
 
-        var request = Engine.Current.Module<Request>();
+        var request = Engine.Current.State<Request>();
         request.Titles = boardTitles;
         request.Load = load;
         scenes.TryRegister(SceneName, _ =>
         {
-            var pending = Engine.Current.Module<Request>();
+            var pending = Engine.Current.State<Request>();
             GlobalBoardView.Build(SceneName, pending.Titles, pending.Load!);
         });
         scenes.LoadScene(SceneName, LoadSceneMode.Additive);

@@ -19,7 +19,7 @@ public sealed class GameDevice : IDisposable
     /// <param name="http">The client to reach the server with; a shared one by default.</param>
     public GameDevice(string dataFolder, Uri server, HttpClient? http = null)
     {
-        Host = new HeadlessHost(dataFolder);
+        Host = FrameworkHost.New(dataFolder);
         Host.Engine.Resources.Register(EconomySettings.AssetName, ServerCatalog.Load(Path.Combine(AppContext.BaseDirectory, "Support", "TestEconomy.json")).Settings);
         var method = new LoginServiceMethod { LoginMethod = Method };
         foreach (var (service, name) in new[] { ("SocialService", "LocalUserService"), ("CloudService", ServerCloudService.ServiceId),

@@ -5,7 +5,7 @@ namespace Corvanta.Tests.Economy;
 
 public sealed class CatalogItemTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
     readonly EconomySettings settings = EconomyFixture.Create();
 
     public CatalogItemTests()

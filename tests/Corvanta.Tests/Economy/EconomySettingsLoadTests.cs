@@ -12,7 +12,7 @@ public sealed class EconomySettingsLoadTests : IDisposable
     [Fact]
     public void The_game_s_asset_loads_once_with_its_currency_goods_and_two_store_pages()
     {
-        using var host = new HeadlessHost(resourceFolders: [Path.Combine(AppContext.BaseDirectory, "Resources")]);
+        using var host = FrameworkHost.New(resourceFolders: [Path.Combine(AppContext.BaseDirectory, "Resources")]);
 
         var settings = EconomySettings.Settings;
 
@@ -32,7 +32,7 @@ public sealed class EconomySettingsLoadTests : IDisposable
     [Fact]
     public void The_game_s_asset_keeps_the_invariants_the_economy_relies_on()
     {
-        using var host = new HeadlessHost(resourceFolders: [Path.Combine(AppContext.BaseDirectory, "Resources")]);
+        using var host = FrameworkHost.New(resourceFolders: [Path.Combine(AppContext.BaseDirectory, "Resources")]);
         var settings = EconomySettings.Settings!;
         var items = settings.GetCatalogItems("");
         var amounts = settings.GetCurrencyList().Concat(settings.GetVirtualGoodList()).ToList();
@@ -53,7 +53,7 @@ public sealed class EconomySettingsLoadTests : IDisposable
     [Fact]
     public void A_missing_asset_gives_no_settings_without_an_error()
     {
-        using var host = new HeadlessHost(resourceFolders: [folder]);
+        using var host = FrameworkHost.New(resourceFolders: [folder]);
 
         Assert.Null(EconomySettings.Settings);
         Assert.DoesNotContain(host.Log, line => line.IsError);
@@ -64,7 +64,7 @@ public sealed class EconomySettingsLoadTests : IDisposable
     {
         var path = Path.Combine(folder, EconomySettings.AssetName + ".json");
         File.WriteAllText(path, "{ \"currencies\": [ { \"Id\": \"GEM\" }, ] , \"Store\": 12.5 }");
-        using var host = new HeadlessHost(resourceFolders: [folder]);
+        using var host = FrameworkHost.New(resourceFolders: [folder]);
 
         Assert.Null(EconomySettings.Settings);
 

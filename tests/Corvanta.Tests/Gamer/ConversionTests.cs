@@ -32,7 +32,7 @@ public sealed class ConversionTests
     [InlineData(9.5f, 10f, 10f, 0f)]
     public void Values_map_to_percent_of_their_range_and_an_empty_range_is_all_or_nothing(float value, float min, float max, float expected)
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.New();
 
         Assert.Equal(expected, SocialGameService.Percentage(value, min, max), 4);
     }
@@ -40,7 +40,7 @@ public sealed class ConversionTests
     [Fact]
     public void The_percentage_is_logged_with_its_inputs()
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.New();
 
         SocialGameService.Percentage(30f, 0f, 25f);
 

@@ -21,7 +21,7 @@ internal sealed class GamerRig : IDisposable
         Center.LocalPlayer!.IsAuthenticated = true;
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = FrameworkHost.New();
 
     public FakeGameCenter Center { get; } = new();
 

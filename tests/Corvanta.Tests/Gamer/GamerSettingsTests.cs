@@ -14,7 +14,7 @@ public sealed class GamerSettingsTests : IDisposable
     [Fact]
     public void The_game_s_asset_maps_every_game_id_to_the_local_game_centre_and_shows_no_banners()
     {
-        using var host = new HeadlessHost(resourceFolders: [Path.Combine(AppContext.BaseDirectory, "Resources")]);
+        using var host = FrameworkHost.New(resourceFolders: [Path.Combine(AppContext.BaseDirectory, "Resources")]);
 
         var settings = GamerSettings.Settings!;
 
@@ -52,7 +52,7 @@ public sealed class GamerSettingsTests : IDisposable
     [Fact]
     public void A_missing_asset_is_logged_at_every_attempt()
     {
-        using var host = new HeadlessHost(resourceFolders: [folder]);
+        using var host = FrameworkHost.New(resourceFolders: [folder]);
 
         Assert.Null(GamerSettings.Settings);
         Assert.Null(GamerSettings.Settings);
@@ -71,7 +71,7 @@ public sealed class GamerSettingsTests : IDisposable
     {
         var path = Path.Combine(folder, GamerSettings.AssetName + ".json");
         File.WriteAllText(path, json);
-        using var host = new HeadlessHost(resourceFolders: [folder]);
+        using var host = FrameworkHost.New(resourceFolders: [folder]);
 
         Assert.Null(GamerSettings.Settings);
 

@@ -11,7 +11,7 @@ internal sealed class InventoryRig : IDisposable
 {
     public InventoryRig(string? dataFolder = null, bool withSettings = true)
     {
-        Host = new HeadlessHost(dataFolder);
+        Host = FrameworkHost.New(dataFolder);
         Settings = CreateSettings();
         if (withSettings)
         {

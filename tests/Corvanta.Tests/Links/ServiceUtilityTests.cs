@@ -5,7 +5,7 @@ namespace Corvanta.Tests.Links;
 
 public sealed class ServiceUtilityTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
     readonly RecordingStarter opener = new();
 
     public ServiceUtilityTests()

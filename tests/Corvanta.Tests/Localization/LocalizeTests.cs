@@ -9,7 +9,7 @@ namespace Corvanta.Tests.Localization;
 /// </summary>
 public sealed class LocalizeTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
 
     public LocalizeTests()
     {
@@ -88,7 +88,7 @@ public sealed class LocalizeTests : IDisposable
     [Fact]
     public void Without_settings_nothing_is_supported_and_keys_are_missing()
     {
-        using var bare = new HeadlessHost();
+        using var bare = FrameworkHost.New();
 
         Assert.Equal(string.Empty, Localize.RootLanguage());
         Assert.False(Localize.IsLanguageSupported("en"));
@@ -121,7 +121,7 @@ public sealed class LocalizeTests : IDisposable
         Assert.Equal(["hello", "bye"], File.ReadAllLines(Path.Combine(host.DataFolder, "keys.txt")));
         Assert.False(Directory.Exists("/nowhere"));
 
-        using var unwritable = new HeadlessHost();
+        using var unwritable = FrameworkHost.New();
         var blocked = Path.Combine(unwritable.DataFolder, Path.GetFileName(LocalizationSettings.DefaultCollectorFile));
         Directory.CreateDirectory(blocked);
         Localize.UseCollector = true;

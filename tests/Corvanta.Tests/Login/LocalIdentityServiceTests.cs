@@ -16,7 +16,7 @@ public sealed partial class LocalIdentityServiceTests : IDisposable
 
     public LocalIdentityServiceTests()
     {
-        host = new HeadlessHost(folder, now: Now);
+        host = FrameworkHost.New(folder, now: Now);
         BaseService<ISocialService>.InitializeSucceeded += s => told.Add(s.ServiceName);
     }
 
@@ -70,7 +70,7 @@ public sealed partial class LocalIdentityServiceTests : IDisposable
         Assert.Equal(id, service.InstallationId);
 
         host.Dispose();
-        host = new HeadlessHost(folder, now: Now.AddDays(9));
+        host = FrameworkHost.New(folder, now: Now.AddDays(9));
         var nextRun = Service<LocalUserService>();
         Login(nextRun);
         Assert.Equal(id, nextRun.InstallationId);

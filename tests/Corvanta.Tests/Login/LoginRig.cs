@@ -12,7 +12,7 @@ internal sealed class LoginRig : IDisposable
 {
     public LoginRig(bool withSettings = true)
     {
-        Host = new HeadlessHost();
+        Host = FrameworkHost.New();
         Services = new SceneObject("Services");
         SA = Services.AddComponent(new ScriptedSocial("SA", Journal));
         SB = Services.AddComponent(new ScriptedSocial("SB", Journal));

@@ -12,7 +12,7 @@ public sealed class LoginSettingsTests : IDisposable
     public LoginSettingsTests()
     {
         Directory.CreateDirectory(resources);
-        host = new HeadlessHost(resourceFolders: [resources]);
+        host = FrameworkHost.New(resourceFolders: [resources]);
     }
 
     public void Dispose()

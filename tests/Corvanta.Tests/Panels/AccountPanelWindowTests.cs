@@ -101,7 +101,7 @@ public sealed class AccountPanelWindowTests
     /// <summary>Opens the panel, lets it fade in, fills it, and saves the frame a little later.</summary>
     static Texture Capture(string file, int width, int height, Action<HeadlessHost> show, Action<HeadlessHost>? fill = null)
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.New();
         SampleScreen.Register(host.Engine);
         host.LoadScene(SampleScreen.Name);
         Texture? frame = null;

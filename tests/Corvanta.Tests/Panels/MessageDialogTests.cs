@@ -7,7 +7,7 @@ namespace Corvanta.Tests.Panels;
 
 public sealed class MessageDialogTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
     readonly GameScreen screen;
     readonly List<string> answers = new();
     readonly List<string> built = new();

@@ -8,7 +8,7 @@ namespace Corvanta.Tests.Panels;
 /// <summary>What sets the framework's banner apart from the game's; the slide and the buttons they share are tested with the game's.</summary>
 public sealed class NotifyPanelTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
     readonly List<string> answers = new();
     readonly List<string> built = new();
 

@@ -14,7 +14,7 @@ internal sealed class PanelRig : IDisposable
         Host.LoadScene(GameScreen.Name);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = FrameworkHost.New();
 
     public GameScreen Screen { get; }
 

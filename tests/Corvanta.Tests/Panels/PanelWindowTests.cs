@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.UI;
 using Scenewright;
 using Scenewright.Tests.Window;
 
@@ -33,6 +34,19 @@ public sealed class PanelWindowTests
         Assert.True(frame.GetPixel(300, 360).R + frame.GetPixel(300, 360).G < 0.02f, "the bars stay black");
         var panel = frame.GetPixel(488, 400);
         Assert.True(panel.R < 0.2f && panel.B > panel.R, $"the box is in the middle: {panel}");
+    }
+
+    [WindowFact]
+    public void TheFocusRingOnAnAnswerNeverCoversAnotherAnswerOrTheText()
+    {
+        using var host = Host();
+        OverlayWindow.With(host, window =>
+        {
+            MessageDialog.Show(null, "Data Error", "Your data could not be read. Try again, or keep playing without it?", ["Retry", "Keep", "Quit"], null);
+            window.RunFrames(60);
+            var dialog = MessageDialog.Instance!;
+            FocusRingCheck.RingLeavesOthersClear(host, window, dialog.buttons, [(UIRect)dialog.title.Transform, (UIRect)dialog.question.Transform]);
+        });
     }
 
     [WindowFact]
@@ -103,7 +117,7 @@ public sealed class PanelWindowTests
 
     static HeadlessHost Host()
     {
-        var host = new HeadlessHost();
+        var host = FrameworkHost.New();
         SampleScreen.Register(host.Engine);
         host.LoadScene(SampleScreen.Name);
         return host;

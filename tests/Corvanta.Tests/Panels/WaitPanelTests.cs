@@ -7,7 +7,7 @@ namespace Corvanta.Tests.Panels;
 
 public sealed class WaitPanelTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
     readonly GameScreen screen;
 
     public WaitPanelTests()

@@ -7,7 +7,7 @@ namespace Corvanta.Tests.Promotion;
 
 public sealed class PromotionServiceTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
     readonly LoopbackServer server = new();
     readonly LocalUserService service;
     readonly List<PromotionResult> results = [];

@@ -11,7 +11,7 @@ namespace Corvanta.Tests.Reliability;
 /// <summary>Damaged promotion documents end in the promotions of the store or in an error that says why, never in a crash or a hang.</summary>
 public sealed class PromotionDocumentFuzzTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
     readonly LocalUserService service;
     readonly CannedTransport transport = new();
 

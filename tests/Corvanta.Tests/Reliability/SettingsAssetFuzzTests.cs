@@ -141,7 +141,7 @@ public sealed class SettingsAssetFuzzTests : IDisposable
     void Load(string asset, byte[] file, string refusal, Func<bool> use)
     {
         File.WriteAllBytes(Path.Combine(folder, asset + ".json"), file);
-        using var host = new HeadlessHost(resourceFolders: [folder]);
+        using var host = FrameworkHost.New(resourceFolders: [folder]);
         var used = use();
         var refusals = host.Log.Where(line => line.IsError && line.Text.StartsWith(refusal, StringComparison.Ordinal)).ToList();
         Assert.Equal(used ? 0 : 1, refusals.Count);

@@ -4,7 +4,7 @@ namespace Corvanta.Tests.Services;
 
 public sealed class FacadeTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
 
     public void Dispose() => host.Dispose();
 

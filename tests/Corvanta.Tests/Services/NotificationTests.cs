@@ -4,7 +4,7 @@ namespace Corvanta.Tests.Services;
 
 public sealed class NotificationTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
     readonly FakeNews service = new("News");
     readonly List<string> told = [];
 

@@ -4,7 +4,7 @@ namespace Corvanta.Tests.Services;
 
 public sealed class SelectionTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
     readonly FakeNews first = new("Alpha");
     readonly FakeNews second = new("Beta");
     readonly FakeNews alias = new("Alpha");
@@ -84,7 +84,7 @@ public sealed class SelectionTests : IDisposable
         GamerService.SelectService(0);
         host.Dispose();
 
-        using var next = new HeadlessHost();
+        using var next = FrameworkHost.New();
 
         Assert.Null(GamerService.Services);
         Assert.Null(GamerService.Current);

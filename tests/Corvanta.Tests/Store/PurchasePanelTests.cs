@@ -254,7 +254,7 @@ public sealed class PurchasePanelTests : IDisposable
     public void Without_settings_a_message_box_says_so_and_no_store_opens()
     {
         rig.Host.Engine.Resources.Unload(EconomySettings.AssetName);
-        using var bare = new HeadlessHost();
+        using var bare = FrameworkHost.New();
 
         PurchasePanel.Show(null, null, null);
         bare.Run(1f);

@@ -26,7 +26,7 @@ internal sealed class StoreRig : IDisposable
         CloudService.Current = Cloud;
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = FrameworkHost.New();
 
     public FakeCloud Cloud { get; } = new("7");
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Gatewheel.Art;
 using Platform;
 
 namespace Gatewheel.Tests.Art;

@@ -1,3 +1,5 @@
+using Gatewheel.CommandLine;
+
 namespace Gatewheel.Tests.CommandLine;
 
 public sealed class GameCommandLineTests

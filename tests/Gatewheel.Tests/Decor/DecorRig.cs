@@ -24,7 +24,7 @@ internal sealed class DecorRig<T> : IDisposable where T : Component
         Host.Step(0f);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = FrameworkHost.New();
 
     public SceneObject Object { get; private set; } = null!;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewheel.Decor;
 using Platform;
 
 namespace Gatewheel.Tests.Decor;
@@ -158,7 +159,7 @@ public sealed class DecorTests
     [Fact]
     public void APowerUpGlidesIntoPlaceFromAboveIt()
     {
-        using var ui = new Platform.HeadlessHost();
+        using var ui = FrameworkHost.New();
         PowerUpMove move = null!;
         Platform.UI.UIRect element = null!;
         ui.Engine.Scenes.Register("ui", _ =>

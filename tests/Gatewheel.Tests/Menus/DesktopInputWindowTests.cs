@@ -1,3 +1,5 @@
+using Gatewheel.Menus;
+using Gatewheel.Round;
 using Platform;
 using Scenewright;
 

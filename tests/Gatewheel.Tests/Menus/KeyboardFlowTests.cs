@@ -1,3 +1,6 @@
+using Gatewheel.Menus;
+using Gatewheel.Music;
+using Gatewheel.Round;
 using Menuweave;
 using Platform;
 using Scenewright;

@@ -1,3 +1,4 @@
+using Gatewheel.Menus;
 using Menuweave;
 using Platform;
 using Scenewright;

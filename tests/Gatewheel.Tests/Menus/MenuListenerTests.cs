@@ -1,4 +1,7 @@
 using Corvanta;
+using Gatewheel.Art;
+using Gatewheel.Menus;
+using Gatewheel.Scenes;
 using Menuweave;
 using Platform;
 using Scenewright;

@@ -1,3 +1,4 @@
+using Gatewheel.Music;
 using Platform;
 
 namespace Gatewheel.Tests.Music;

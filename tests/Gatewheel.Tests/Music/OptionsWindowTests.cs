@@ -1,4 +1,7 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Menus;
+using Gatewheel.Music;
 using Gatewheel.Tests.Menus;
 using Menuweave;
 using Platform;

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Gatewheel.CommandLine;
+using Gatewheel.Menus;
 using Platform;
 
 namespace Gatewheel.Tests.Processes;

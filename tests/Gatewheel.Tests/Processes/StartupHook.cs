@@ -1,3 +1,4 @@
+using Gatewheel.Menus;
 using Platform;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Corvanta.Economy;
+using Gatewheel.Menus;
 using Platform;
 
 namespace Gatewheel.Tests.Reliability;

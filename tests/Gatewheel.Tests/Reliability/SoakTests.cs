@@ -1,5 +1,6 @@
 using Corvanta;
 using Corvanta.Store;
+using Gatewheel.Menus;
 using Gatewheel.Tests.Round;
 using Platform;
 using Scenewright;
@@ -26,11 +27,10 @@ public sealed class SoakTests : IDisposable
 
     static readonly (string Target, string Name)[] Modes = [("easy", "easy"), ("hard", "hard"), ("hell", "hell"), ("xxx", "rush")];
 
-    readonly RoundHost round = new();
+    readonly RoundHost round = new(wholeGame: true);
 
     public SoakTests()
     {
-        GameSetup.Register(Host.Engine);
         Host.Engine.Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "Resources"));
     }
 

@@ -1,6 +1,7 @@
 using Corvanta;
 using Corvanta.Economy;
 using Corvanta.Gamer;
+using Gatewheel.Menus;
 using Gatewheel.Tests.Round;
 using Platform;
 using Platform.UI;
@@ -14,11 +15,10 @@ public sealed class GameCentreTests : IDisposable
     const string LeaderboardScreen = "GameCenterLeaderboards";
     const string AchievementScreen = "GameCenterAchievements";
 
-    readonly RoundHost round = new();
+    readonly RoundHost round = new(wholeGame: true);
 
     public GameCentreTests()
     {
-        GameSetup.Register(Host.Engine);
         Host.Engine.Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "Resources"));
     }
 

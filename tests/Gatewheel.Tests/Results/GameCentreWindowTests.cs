@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvanta;
+using Gatewheel.Menus;
 using Gatewheel.Tests.Menus;
 using Gatewheel.Tests.Round;
 using Platform;
@@ -18,9 +19,8 @@ public sealed class GameCentreWindowTests
     [WindowFact]
     public void TheScreensHideTheMenuBehindTheirPanel()
     {
-        using var round = new RoundHost();
+        using var round = new RoundHost(wholeGame: true);
         var host = round.Host;
-        GameSetup.Register(host.Engine);
         host.Engine.Scenes.Register(Blank, _ => new SceneObject("Nothing"));
         host.Engine.Resources.AddFolder(Path.Combine(AppContext.BaseDirectory, "Resources"));
         host.LoadScene(GameSetup.FirstScene);

@@ -1,4 +1,7 @@
 using Corvanta;
+using Gatewheel.Audio;
+using Gatewheel.Menus;
+using Gatewheel.Results;
 using Gatewheel.Tests.Menus;
 using Platform;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gatewheel.Art;
+using Gatewheel.Menus;
 using Gatewheel.Tests.Menus;
 using Platform;
 

@@ -1,4 +1,8 @@
 using Corvanta;
+using Gatewheel.Audio;
+using Gatewheel.Menus;
+using Gatewheel.Results;
+using Gatewheel.Scenes;
 using Gatewheel.Tests.Round;
 using Menuweave;
 using Platform;
@@ -9,12 +13,11 @@ namespace Gatewheel.Tests.Results;
 /// <summary>The real screens on the headless host: a mode chosen, a round played by the autopilot, the result screen.</summary>
 public sealed class RoundToResultTests : IDisposable
 {
-    readonly RoundHost round = new();
+    readonly RoundHost round = new(wholeGame: true);
     readonly RecordingGamer gamer = new();
 
     public RoundToResultTests()
     {
-        GameSetup.Register(round.Host.Engine);
         GamerService.Current = gamer;
     }
 

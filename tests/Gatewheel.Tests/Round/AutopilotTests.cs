@@ -1,3 +1,5 @@
+using Gatewheel.Round;
+using Gatewheel.Scenes;
 using Platform;
 using Scenewright;
 

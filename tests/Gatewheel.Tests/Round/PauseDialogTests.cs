@@ -1,4 +1,5 @@
 using Corvanta;
+using Gatewheel.Scenes;
 using Platform;
 using Platform.UI;
 using Scenewright;
@@ -20,7 +21,7 @@ public sealed class PauseDialogTests : IDisposable
         Assert.True(PauseController.Paused);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(MessageBox.IsOpen);
-        Assert.Equal(["Game Paused", string.Empty, "Resume", "Abort"], BoxTexts());
+        Assert.Equal(["Game Paused", "Resume", "Abort"], BoxTexts());
     }
 
     [Fact]

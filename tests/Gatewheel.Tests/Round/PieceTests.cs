@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewheel.Round;
 using Platform;
 
 namespace Gatewheel.Tests.Round;
@@ -6,7 +7,7 @@ namespace Gatewheel.Tests.Round;
 /// <summary>The small scripts of falling, spinning and background pieces.</summary>
 public sealed class PieceTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = FrameworkHost.New();
 
     [Fact]
     public void ABoxIsPushedDownSetSpinningAndTintedWithOneOfItsColours()

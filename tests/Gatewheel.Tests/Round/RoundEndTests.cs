@@ -1,3 +1,4 @@
+using Gatewheel.Round;
 using Platform;
 
 namespace Gatewheel.Tests.Round;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Corvanta;
+using Gatewheel.Round;
+using Gatewheel.Scenes;
 using Menuweave;
 using Platform;
 using Scenewright;
@@ -6,8 +9,8 @@ using Scenewright;
 namespace Gatewheel.Tests.Round;
 
 /// <summary>
-/// A headless engine with "gameScene" and plain stand-in screens for the level and result screens, which
-/// counts the scenes it builds.
+/// A headless engine with the framework, "gameScene" and plain stand-in screens for the level and result
+/// screens (or, with <c>wholeGame</c>, every screen of the game), which counts the scenes it builds.
 /// </summary>
 internal sealed class RoundHost : IDisposable
 {
@@ -15,12 +18,21 @@ internal sealed class RoundHost : IDisposable
     public static readonly Vector3 LeftHalf = new(-2f, 2f, 0f);
     public static readonly Vector3 RightHalf = new(2f, 2f, 0f);
 
-    public RoundHost()
+    public RoundHost(bool wholeGame = false)
     {
         var scenes = Host.Engine.Scenes;
-        scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
-        scenes.Register("levelScene", _ => new SceneObject("Level"));
-        scenes.Register("resultScene", _ => new SceneObject("Result"));
+        if (wholeGame)
+        {
+            GameSetup.Register(Host.Engine);
+        }
+        else
+        {
+            CorvantaSetup.Register(Host.Engine);
+            scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+            scenes.Register("levelScene", _ => new SceneObject("Level"));
+            scenes.Register("resultScene", _ => new SceneObject("Result"));
+        }
+
         scenes.SceneLoaded += (scene, _) => Built.Add(scene.Name);
     }
 

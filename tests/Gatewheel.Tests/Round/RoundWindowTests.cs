@@ -1,5 +1,7 @@
-using Platform;
+using Gatewheel.Round;
+using Gatewheel.Scenes;
 using Gatewheel.Tests.Menus;
+using Platform;
 
 namespace Gatewheel.Tests.Round;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewheel.Round;
 using Platform;
 
 namespace Gatewheel.Tests.Round;

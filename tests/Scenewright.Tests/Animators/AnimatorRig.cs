@@ -24,7 +24,7 @@ internal sealed class AnimatorRig : IDisposable
         Host.Step(0f);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = ScreenflowHost.New();
 
     public UIRect Canvas { get; private set; } = null!;
 

@@ -9,7 +9,7 @@ public sealed class NotifyPanelTests : IDisposable
     const float Frame = HeadlessHost.DefaultDelta;
     const float Half = BannerOverlay.Height / 2f;
 
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = ScreenflowHost.New();
     readonly GameScreen screen;
     readonly List<string> answers = new();
     readonly List<string> built = new();
@@ -125,10 +125,13 @@ public sealed class NotifyPanelTests : IDisposable
         host.Run(5f);
         Assert.Equal(PanelState.Visible, banner.State);
 
-        host.Tap(GameScreen.ScreenPoint((UIRect)banner.buttons[button].Transform));
+        var point = GameScreen.ScreenPoint((UIRect)banner.buttons[button].Transform);
+        host.Tap(point);
         Assert.Equal([$"ask {button}"], answers);
         Assert.Equal(PanelState.GoHidden, banner.State);
 
+        // A second click as it starts to slide out answers nothing more.
+        host.Tap(point);
         Assert.True(host.RunUntil(() => NotifyPanel.Instance is null));
         Assert.Equal([$"ask {button}"], answers);
         Assert.Equal(0, screen.Clicks);

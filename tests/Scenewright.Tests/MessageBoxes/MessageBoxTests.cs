@@ -5,7 +5,7 @@ namespace Scenewright.Tests.MessageBoxes;
 
 public sealed class MessageBoxTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = ScreenflowHost.New();
     readonly GameScreen screen;
     readonly List<string> answers = new();
 
@@ -60,11 +60,11 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 37, 35, 175, new[] { 3 })]
-    [InlineData(2, 55, 70, 210, new[] { 0, 2 })]
-    [InlineData(3, 72, 105, 245, new[] { 0, 1, 2 })]
-    [InlineData(4, 90, 140, 280, new[] { 0, 1, 1, 2 })]
-    public void TheLayoutAndButtonShapesFollowTheButtonCount(int count, float panelY, float panelHeight, float boxHeight, int[] spriteSlots)
+    [InlineData(1, null, new[] { 3 })]
+    [InlineData(2, null, new[] { 0, 2 })]
+    [InlineData(3, "Message", new[] { 0, 1, 2 })]
+    [InlineData(4, "Message", new[] { 0, 1, 1, 2 })]
+    public void TheBoxIsSizedToItsContentWithAGapBetweenButtonsAndTheShapesFollowTheButtonCount(int count, string? text, int[] spriteSlots)
     {
         var labels = new string[count];
         for (var i = 0; i < count; i++)
@@ -72,19 +72,30 @@ public sealed class MessageBoxTests : IDisposable
             labels[i] = "Choice " + i;
         }
 
-        MessageBox.Show("id", "Title", "Message", labels, Answer);
+        MessageBox.Show("id", "Title", text, labels, Answer);
         host.Step();
         var box = OpenBox();
 
-        Assert.Equal(panelY, box.buttonPanel_RT.AnchoredPosition.Y);
-        Assert.Equal(panelHeight, box.buttonPanel_RT.Height);
-        Assert.Equal(boxHeight, box.boxPanel_RT.Height);
-        for (var i = 0; i < MessageBoxLayout.MaxButtons; i++)
+        // Every height in units from the box's top: the title bar, the message when there is one, then the buttons.
+        var panelTop = -box.buttonPanel_RT.AnchoredPosition.Y;
+        var contentTop = text is null ? MessageBoxOverlay.TitleHeight : -box.messageView.AnchoredPosition.Y + box.messageView.Height;
+        Assert.Equal(text is not null, box.messageView.SceneObject.ActiveSelf);
+        Assert.InRange(panelTop - contentTop, DialogParts.Spacing, DialogParts.Padding + DialogParts.ButtonGap);
+        Assert.Equal(panelTop + box.buttonPanel_RT.Height + DialogParts.Padding, box.boxPanel_RT.Height, 2);
+        for (var i = 0; i < MessageBoxOverlay.MaxButtons; i++)
         {
             var slot = box.buttons[i];
             Assert.Equal(i < count, slot.SceneObject.ActiveSelf);
             if (i < count)
             {
+                var rect = (UIRect)slot.Transform;
+                Assert.True(-rect.AnchoredPosition.Y + rect.Height <= box.buttonPanel_RT.Height, $"button {i} leaves its panel");
+                if (i > 0)
+                {
+                    var above = (UIRect)box.buttons[i - 1].Transform;
+                    Assert.Equal(DialogParts.ButtonGap, -rect.AnchoredPosition.Y - (-above.AnchoredPosition.Y + above.Height), 2);
+                }
+
                 Assert.Same(box.sprites[spriteSlots[i]], slot.GetComponent<UIImage>()!.Sprite);
                 Assert.Equal(labels[i], slot.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!.Text);
                 Assert.Equal(2, slot.ClickHandlerCount);
@@ -287,7 +298,7 @@ public sealed class MessageBoxTests : IDisposable
         Assert.True(TextFit.Height(message) <= message.Rect.Height, $"{message.LineCount} lines at {message.FontSize} do not fit");
         Assert.Equal(shrinks, message.FontSize < MessageBoxOverlay.MessageSize);
         Assert.InRange(message.FontSize, MessageBoxOverlay.MinMessageSize, MessageBoxOverlay.MessageSize);
-        Assert.Equal(grows, box.boxPanel_RT.Height > MessageBoxLayout.BoxHeight(1));
+        Assert.Equal(grows, box.messageView.Height > MessageBoxOverlay.MessageHeight);
         var screenHeight = box.GetComponent<Canvas>()!.Size.Y;
         Assert.True(box.boxPanel_RT.Height <= screenHeight - (2f * MessageBoxOverlay.ScreenMargin) + 0.01f, $"a box of {box.boxPanel_RT.Height} on a screen of {screenHeight}");
         Assert.Equal(scrolls, box.messageScroll.MaxOffset > 0f);
@@ -317,7 +328,7 @@ public sealed class MessageBoxTests : IDisposable
         host.Step();
         Assert.Equal(scroll.MaxOffset, scroll.ScrollOffset);
         var thumb = box.messageThumb_RT;
-        Assert.Equal(MessageBoxOverlay.MessageTop + box.messageView.Height, -thumb.AnchoredPosition.Y + thumb.Height, 2);
+        Assert.Equal(-box.messageView.AnchoredPosition.Y + box.messageView.Height, -thumb.AnchoredPosition.Y + thumb.Height, 2);
         host.Input.KeyDown(Key.PageUp);
         host.Step();
         Assert.True(scroll.ScrollOffset < scroll.MaxOffset);

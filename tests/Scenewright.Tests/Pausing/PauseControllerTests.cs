@@ -5,7 +5,7 @@ namespace Scenewright.Tests.Pausing;
 
 public sealed class PauseControllerTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = ScreenflowHost.New();
     readonly List<bool> notified = new();
 
     public PauseControllerTests()
@@ -82,7 +82,7 @@ public sealed class PauseControllerTests : IDisposable
         PauseController.Pause();
         host.Dispose();
 
-        using var next = new HeadlessHost();
+        using var next = ScreenflowHost.New();
         Assert.False(PauseController.Paused);
         Assert.Equal(0f, PauseController.TimeScale);
         PauseController.Pause();

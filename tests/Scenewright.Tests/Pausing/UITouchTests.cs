@@ -5,7 +5,7 @@ namespace Scenewright.Tests.Pausing;
 
 public sealed class UITouchTests : IDisposable
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host = ScreenflowHost.New();
     readonly GameScreen screen;
 
     public UITouchTests()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.UI;
 
 namespace Scenewright.Tests.Window;
 
@@ -13,7 +14,7 @@ public sealed class OverlayScreenshotTests
     [WindowFact]
     public void HalfWayThroughItsFadeTheCoverDimsTheOldScreenByHalf()
     {
-        using var host = new HeadlessHost();
+        using var host = ScreenflowHost.New();
         SampleScreen.Register(host.Engine);
         host.Engine.Scenes.Register("next", _ => new SceneObject("Next"));
         host.LoadScene(SampleScreen.Name);
@@ -38,15 +39,13 @@ public sealed class OverlayScreenshotTests
     [WindowFact]
     public void AMessageBoxWithOneButton()
     {
-        var frame = CaptureBox("message-box-1.png", "Economy Settings", "Economy settings not defined!", ["OK"]);
-        AssertBox(frame, 1);
+        AssertBox(CaptureBox("message-box-1.png", "Economy Settings", "Economy settings not defined!", ["OK"]));
     }
 
     [WindowFact]
     public void AMessageBoxWithFourButtons()
     {
-        var frame = CaptureBox("message-box-4.png", "Choose a Mode", "Bricks fall faster with every brick, in every mode.", ["Easy", "Hard", "Hell", "Rush"]);
-        AssertBox(frame, 4);
+        AssertBox(CaptureBox("message-box-4.png", "Choose a Mode", "Bricks fall faster with every brick, in every mode.", ["Easy", "Hard", "Hell", "Rush"]));
     }
 
     [WindowFact]
@@ -54,43 +53,71 @@ public sealed class OverlayScreenshotTests
     {
         var message = "Your records and play counters are kept on this computer. Signing in keeps them safe in your cloud account as well, "
             + "so that a new computer picks up where this one left off. You can sign in later from the options screen at any time.";
-        var frame = CaptureBox("message-box-long.png", "Keep Your Progress", message, ["Sign In", "Not Now"]);
-        AssertBox(frame, 2);
+        AssertBox(CaptureBox("message-box-long.png", "Keep Your Progress", message, ["Sign In", "Not Now"]));
     }
 
     [WindowFact]
     public void AMessageBoxWithAMessageTallerThanTheScreen()
     {
         var message = string.Join(' ', Enumerable.Repeat("Every line of this notice is shown: the box grows to the height of the screen and then the message scrolls.", 40));
-        var frame = CaptureBox("message-box-scrolling.png", "Terms of Play", message, ["Accept", "Decline"]);
-        AssertBox(frame, 2, screenHigh: true);
+        var shot = CaptureBox("message-box-scrolling.png", "Terms of Play", message, ["Accept", "Decline"]);
+        Assert.Equal((960f / (540f / 480f)) - (2f * MessageBoxOverlay.ScreenMargin), shot.BoxHeight, 1);
+        AssertBox(shot);
     }
 
-    static Texture CaptureBox(string file, string title, string message, string[] buttons)
+    [WindowFact]
+    public void TheFocusRingOnThePauseBoxNeverCoversTheOtherButtonOrTheTitle() =>
+        RingLeavesOthersClear(null, ["Resume", "Abort"]);
+
+    [WindowFact]
+    public void TheFocusRingOnAFourButtonBoxNeverCoversAnotherButtonOrAText() =>
+        RingLeavesOthersClear("Bricks fall faster with every brick, in every mode.", ["Easy", "Hard", "Hell", "Rush"]);
+
+    static void RingLeavesOthersClear(string? message, string[] buttons)
     {
-        using var host = new HeadlessHost();
+        using var host = ScreenflowHost.New();
+        SampleScreen.Register(host.Engine);
+        host.LoadScene(SampleScreen.Name);
+        WithWindow(host, window =>
+        {
+            MessageBox.Show("ring", "Game Paused", message, buttons, null);
+            window.RunFrames(60);
+            var box = host.Engine.Scenes.LoadedScenes.Single(s => s.Name == MessageBox.OverlaySceneName).RootObjects[0].GetComponent<MessageBox>()!;
+            FocusRingCheck.RingLeavesOthersClear(host, window, box.buttons[..buttons.Length], [(UIRect)box.title.Transform, box.messageText_RT]);
+        });
+    }
+
+    /// <summary>The frame of an open box, with the box's height and its first button's middle in UI units from its top.</summary>
+    static (Texture Frame, float BoxHeight, float FirstButton) CaptureBox(string file, string title, string message, string[] buttons)
+    {
+        using var host = ScreenflowHost.New();
         SampleScreen.Register(host.Engine);
         host.LoadScene(SampleScreen.Name);
         Texture? frame = null;
+        var boxHeight = 0f;
+        var firstButton = 0f;
         WithWindow(host, window =>
         {
             MessageBox.Show("shot", title, message, buttons, null);
             window.RunFrames(60);
             frame = window.CaptureFrame();
             Save(frame, file);
+            var box = host.Engine.Scenes.LoadedScenes.Single(s => s.Name == MessageBox.OverlaySceneName).RootObjects[0].GetComponent<MessageBox>()!;
+            boxHeight = box.boxPanel_RT.Height;
+            firstButton = -box.buttonPanel_RT.AnchoredPosition.Y + (MessageBoxOverlay.ButtonHeight / 2f);
         });
 
-        return frame!;
+        return (frame!, boxHeight, firstButton);
     }
 
     /// <summary>The game is dimmed, the box is dark, its title bar blue and its first button light.</summary>
-    static void AssertBox(Texture frame, int buttons, bool screenHigh = false)
+    static void AssertBox((Texture Frame, float BoxHeight, float FirstButton) shot)
     {
         // 540 x 960 window: 1.125 pixels per UI unit, the box centred.
         const float scale = 540f / 480f;
+        var frame = shot.Frame;
         var centre = new Vector2(270f, 480f);
-        var boxHeight = screenHigh ? 960f - (2f * MessageBoxOverlay.ScreenMargin * scale) : MessageBoxLayout.BoxHeight(buttons) * scale;
-        var top = centre.Y - (boxHeight / 2f);
+        var top = centre.Y - (shot.BoxHeight * scale / 2f);
 
         var dimmed = frame.GetPixel(20, 20);
         Assert.True(dimmed.B < SampleScreen.Top.B * 0.5f, $"the backdrop dims the game: {dimmed}");
@@ -98,9 +125,7 @@ public sealed class OverlayScreenshotTests
         var titleBar = frame.GetPixel((int)centre.X - 150, (int)(top + (10f * scale)));
         Assert.True(titleBar.B > 0.7f && titleBar.R < 0.4f, $"the title bar is blue: {titleBar}");
 
-        var bottom = centre.Y + (boxHeight / 2f);
-        var firstButton = bottom - ((20f + (buttons * 35f) - 17f) * scale);
-        var face = frame.GetPixel((int)centre.X - 120, (int)firstButton);
+        var face = frame.GetPixel((int)centre.X - 120, (int)(top + (shot.FirstButton * scale)));
         Assert.True(face.R > 0.85f && face.G > 0.85f, $"the first button is light: {face}");
     }
 
