@@ -24,6 +24,10 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
 
     UnansweredChanges? unanswered;
 
+    // Paths with a change on its way: the inventory still counts it as pending, so nothing more goes there
+    // until it is answered or given up.
+    readonly HashSet<string> sending = new(StringComparer.Ordinal);
+
     public string ServiceName => ServiceId;
 
     // Read at the first change, when the preference store of the run is there.
@@ -193,12 +197,15 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
             if (Inventory.Current is { Id.Length: > 0 } inventory)
                 inventory.SaveState(inventory.Id);
             Unanswered.Keep(change);
+            sending.Add(path);
             Call(HttpMethod.Post, path, new { amount = part }, requestId, answer =>
             {
+                sending.Remove(path);
                 Unanswered.Forget(change);
                 then(answer.TryGetProperty("change", out var applied) ? applied.GetInt32() : -part, answer);
             }, failure =>
             {
+                sending.Remove(path);
                 if (failure.ReachedServer)
                     Unanswered.Forget(change);
                 failed(failure.Error);
@@ -207,12 +214,17 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
 
         void Fail(ServiceError error) => errorCallback?.Invoke(error);
 
+        if (sending.Contains(path))
+        {
+            Log.Write("ServerCloudService: a change of " + path + " is still on its way; the rest goes at a later update");
+            return;
+        }
         if (Unanswered.Find(account, path) is { } earlier)
         {
             Send(earlier.Amount, earlier.RequestId, (first, answer) =>
             {
                 if (amount <= earlier.Amount)
-                    // What is pending beyond the earlier change (the other way, if less) goes at the next update.
+                    // What is pending apart from the earlier change (the other way, when less) goes at the next update.
                     answered(first, answer);
                 else
                     // Without an answer for the rest, the first part still counts: the rest stays pending.
