@@ -24,8 +24,8 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
 
     UnansweredChanges? unanswered;
 
-    // Paths with a change on its way: the inventory still counts it as pending, so nothing more goes there
-    // until it is answered or given up.
+    // Balances and items with a change on its way: the inventory still counts it as pending, so no other
+    // change of them goes until it is answered or given up.
     readonly HashSet<string> sending = new(StringComparer.Ordinal);
 
     public string ServiceName => ServiceId;
@@ -180,32 +180,31 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
 
     /// <summary>
     /// Sends a change of <paramref name="amount"/> to <paramref name="path"/>, first repeating under its own request id
-    /// an earlier change of the same path that got no answer (in this run or an earlier one): the inventory still counts
-    /// it as pending, so only what this amount holds beyond it is sent anew. Answers the sum of the applied changes and
-    /// the last answer.
+    /// an earlier change of the same balance or item that got no answer (in this run or an earlier one): the inventory
+    /// still counts it as pending, so only what this amount holds beyond it is sent anew. Answers the sum of the
+    /// applied changes and the last answer.
     /// </summary>
     void Change(string path, int amount, Action<int, System.Text.Json.JsonElement> answered, Action<ServiceError>? errorCallback)
     {
         var account = cloudProfile[UserProfile.userId];
+        var subject = UnansweredChange.SubjectOf(path);
 
-        void Send(int part, string requestId, Action<int, System.Text.Json.JsonElement> then, Action<ServiceError> failed)
+        void Send(UnansweredChange change, Action<int, System.Text.Json.JsonElement> then, Action<ServiceError> failed)
         {
-            var change = new UnansweredChange(account, path, requestId, part);
-
             // Kept before it goes out, beside the inventory's pending amounts that still hold it, so that after a
             // crash the next start repeats it rather than sending those amounts anew.
             if (Inventory.Current is { Id.Length: > 0 } inventory)
                 inventory.SaveState(inventory.Id);
             Unanswered.Keep(change);
-            sending.Add(path);
-            Call(HttpMethod.Post, path, new { amount = part }, requestId, answer =>
+            sending.Add(subject);
+            Call(HttpMethod.Post, change.Path, new { amount = change.Amount }, change.RequestId, answer =>
             {
-                sending.Remove(path);
+                sending.Remove(subject);
                 Unanswered.Forget(change);
-                then(answer.TryGetProperty("change", out var applied) ? applied.GetInt32() : -part, answer);
+                then(answer.TryGetProperty("change", out var applied) ? applied.GetInt32() : -change.Amount, answer);
             }, failure =>
             {
-                sending.Remove(path);
+                sending.Remove(subject);
                 if (failure.ReachedServer)
                     Unanswered.Forget(change);
                 failed(failure.Error);
@@ -214,25 +213,25 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
 
         void Fail(ServiceError error) => errorCallback?.Invoke(error);
 
-        if (sending.Contains(path))
+        if (sending.Contains(subject))
         {
-            Log.Write("ServerCloudService: a change of " + path + " is still on its way; the rest goes at a later update");
+            Log.Write("ServerCloudService: a change of " + subject + " is still on its way; the rest goes at a later update");
             return;
         }
-        if (Unanswered.Find(account, path) is { } earlier)
+        if (Unanswered.Find(account, subject) is { } earlier)
         {
-            Send(earlier.Amount, earlier.RequestId, (first, answer) =>
+            Send(earlier, (first, answer) =>
             {
-                if (amount <= earlier.Amount)
-                    // What is pending apart from the earlier change (the other way, when less) goes at the next update.
+                if (earlier.Path != path || amount <= earlier.Amount)
+                    // What is pending apart from the earlier change (the other way, if it went another) goes at the next update.
                     answered(first, answer);
                 else
                     // Without an answer for the rest, the first part still counts: the rest stays pending.
-                    Send(amount - earlier.Amount, ServerConnection.NewRequestId(), (rest, last) => answered(first + rest, last), _ => answered(first, answer));
+                    Send(new UnansweredChange(account, path, ServerConnection.NewRequestId(), amount - earlier.Amount), (rest, last) => answered(first + rest, last), _ => answered(first, answer));
             }, Fail);
             return;
         }
-        Send(amount, ServerConnection.NewRequestId(), answered, Fail);
+        Send(new UnansweredChange(account, path, ServerConnection.NewRequestId(), amount), answered, Fail);
     }
 
     void LoggedIn(string accountId, string displayName, string deviceId, Action<LoginResult>? resultCallback)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using Platform;
 
@@ -18,12 +19,13 @@ internal sealed partial class UnansweredChanges
 
     readonly List<UnansweredChange> entries = Read();
 
-    public UnansweredChange? Find(string account, string path) => entries.Find(entry => entry.Account == account && entry.Path == path);
+    /// <summary>The account's change of that balance or item, whichever way it went.</summary>
+    public UnansweredChange? Find(string account, string subject) => entries.Find(entry => entry.Account == account && entry.Subject == subject);
 
-    /// <summary>Keeps the change, in place of an earlier one of the same path, and writes the store at once.</summary>
+    /// <summary>Keeps the change, in place of an earlier one of the same balance or item, and writes the store at once.</summary>
     public void Keep(UnansweredChange change)
     {
-        entries.RemoveAll(entry => entry.Account == change.Account && entry.Path == change.Path);
+        entries.RemoveAll(entry => entry.Account == change.Account && entry.Subject == change.Subject);
         entries.Add(change);
         Save();
     }
@@ -74,4 +76,11 @@ internal sealed partial class UnansweredChanges
 }
 
 /// <summary>One change without an answer: whose, where it went, under which request id, and its amount.</summary>
-internal sealed record UnansweredChange(string Account, string Path, string RequestId, int Amount);
+internal sealed record UnansweredChange(string Account, string Path, string RequestId, int Amount)
+{
+    /// <summary>The balance or item it changes: its path without the way ("add", "sub", "consume").</summary>
+    [JsonIgnore]
+    public string Subject => SubjectOf(Path);
+
+    public static string SubjectOf(string path) => path[..Math.Max(0, path.LastIndexOf('/'))];
+}

@@ -52,14 +52,18 @@ public class LostAnswerTests
                 GameDevice.Inventory.AddCurrency("GEM", 20);
                 device.Sync(() => device.Logged("Inventory.AddCurrencyToCloud(GEM) failed") && device.Connection.InFlight == 0);
                 Assert.Equal(6, losing.Lost);
+
+                // Spent before the next update: what is pending now goes the other way.
+                GameDevice.Inventory.SubCurrency("GEM", 30);
             }
 
             using (var again = new GameDevice(folders.DeviceA, server.Url).SignedIn())
             {
+                again.Sync(() => again.Connection.InFlight == 0 && GameDevice.Inventory.GetCurrencyUsed("GEM") == 30);
                 again.Sync();
-                Assert.Equal(90, GameDevice.Inventory.GetCurrency("GEM"));
+                Assert.Equal(60, GameDevice.Inventory.GetCurrency("GEM"));
                 Assert.Equal(4, GameDevice.Inventory.GetCurrency("SHIELD"));
-                Assert.Equal([("seed", 100L), ("purchase", -30L), ("add", 20L)], Ledger(again));
+                Assert.Equal([("seed", 100L), ("purchase", -30L), ("add", 20L), ("sub", -30L)], Ledger(again));
                 Assert.Equal("", Platform.Preferences.GetString("CVCloudUnanswered"));
             }
         }
