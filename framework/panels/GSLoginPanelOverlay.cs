@@ -11,16 +11,14 @@ namespace Corvanta;
 /// </summary>
 internal static class GSLoginPanelOverlay
 {
-    const int FieldLimit = 64;
-
     public static void Build(Scene scene)
     {
         var (root, group, card) = PanelParts.Frame(GSLoginPanel.OverlaySceneName);
         var panel = new GSLoginPanel { canvasGroup = group };
 
         var title = PanelParts.Title(card, string.Empty);
-        var username = PanelParts.Field(card, "Username", "User name", password: false, FieldLimit);
-        var password = PanelParts.Field(card, "Password", "Password", password: true, FieldLimit);
+        var username = PanelParts.UsernameField(card);
+        var password = PanelParts.PasswordField(card);
         var login = PanelParts.Button(card, "Login", "Log In", DialogParts.MainButton);
         var wait = PanelParts.WaitIndicator(login);
         var forget = PanelParts.Button(card, "Forget", "Forgot your password?", PanelParts.LinkButton, 34f);
@@ -32,7 +30,7 @@ internal static class GSLoginPanelOverlay
         var signUpHelp = PanelParts.Note(card, "SignUpHelp", "New here? Create an account.");
         var signUp = PanelParts.Button(card, "SignUp", "Sign Up", DialogParts.OtherButton);
         var info = PanelParts.CornerButton(card, "Info", "i", right: false);
-        var close = PanelParts.CornerButton(card, "Close", "\u00D7", right: true);
+        var close = PanelParts.CloseButton(card);
 
         login.AddClickHandler(panel.Login);
         forget.AddClickHandler(panel.ForgetEmail);

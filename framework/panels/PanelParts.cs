@@ -19,6 +19,10 @@ internal static class PanelParts
     public const float NoteHeight = 22f;
     public const float WaitSize = 40f;
 
+    // Names and passwords of the account panels; an e-mail address may be as long as the mail standards allow.
+    const int NameLimit = 64;
+    const int EmailLimit = 254;
+
     public static readonly Color NoteText = Color.FromHex("#8E9AB0");
     public static readonly Color Well = Color.FromHex("#141A26");
     public static readonly Color Focus = Color.FromHex("#5B95F0");
@@ -73,6 +77,13 @@ internal static class PanelParts
         return field;
     }
 
+    public static TextInputField UsernameField(SceneObject card) => Field(card, "Username", "User name", password: false, NameLimit);
+
+    public static TextInputField PasswordField(SceneObject card, string name = "Password", string hint = "Password") =>
+        Field(card, name, hint, password: true, NameLimit);
+
+    public static TextInputField EmailField(SceneObject card) => Field(card, "Email", "E-mail address", password: false, EmailLimit);
+
     /// <summary>A full-width button on its own row.</summary>
     public static UIButton Button(SceneObject card, string name, string label, Color face, float height = ButtonHeight)
     {
@@ -118,6 +129,9 @@ internal static class PanelParts
         Label(button).Text = label;
         return button;
     }
+
+    /// <summary>The close cross in the card's top right corner.</summary>
+    public static UIButton CloseButton(SceneObject card) => CornerButton(card, "Close", "\u00D7", right: true);
 
     public static UIText Label(UIButton button) => button.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!;
 
