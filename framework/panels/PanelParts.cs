@@ -103,9 +103,9 @@ internal static class PanelParts
     }
 
     /// <summary>A button taking an equal share of its row.</summary>
-    public static UIButton RowButton(SceneObject row, string name, string label, Color face)
+    public static UIButton RowButton(SceneObject row, string name, string label, Color face, float labelSize = 17f)
     {
-        var button = OverlayParts.Button(name, row, new UIRect(), face, Color.White, 17f);
+        var button = OverlayParts.Button(name, row, new UIRect(), face, Color.White, labelSize);
         var share = button.SceneObject.AddComponent<LayoutElement>();
         share.PreferredWidth = 0f;
         share.FlexibleWidth = 1f;
