@@ -19,8 +19,7 @@ internal static class GSLoginPanelOverlay
         var title = PanelParts.Title(card, string.Empty);
         var username = PanelParts.UsernameField(card);
         var password = PanelParts.PasswordField(card);
-        var login = PanelParts.Button(card, "Login", "Log In", DialogParts.MainButton);
-        var wait = PanelParts.WaitIndicator(login);
+        var (login, wait) = PanelParts.SubmitButton(card, "Login", "Log In");
         var forget = PanelParts.Button(card, "Forget", "Forgot your password?", PanelParts.LinkButton, 34f);
         var loginHelp = PanelParts.Note(card, "LoginHelp", "or log in with");
         var methods = PanelParts.ButtonRow(card, "LoginMethods");

@@ -15,8 +15,7 @@ internal static class GSResetPasswordOverlay
         var title = PanelParts.Title(card, "RESET PASSWORD");
         var note = PanelParts.Note(card, "Note", "Enter the e-mail address of your account to reset its password.", lines: 2);
         var email = PanelParts.EmailField(card);
-        var reset = PanelParts.Button(card, "Reset", "Reset Password", DialogParts.MainButton);
-        var wait = PanelParts.WaitIndicator(reset);
+        var (reset, wait) = PanelParts.SubmitButton(card, "Reset", "Reset Password");
         var close = PanelParts.CloseButton(card);
 
         reset.AddClickHandler(panel.ResetPassword);

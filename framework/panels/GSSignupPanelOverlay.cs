@@ -17,8 +17,7 @@ internal static class GSSignupPanelOverlay
         var password = PanelParts.PasswordField(card);
         var check = PanelParts.PasswordField(card, "PasswordCheck", "Password again");
         var email = PanelParts.EmailField(card);
-        var signUp = PanelParts.Button(card, "SignUp", "Sign Up", DialogParts.MainButton);
-        var wait = PanelParts.WaitIndicator(signUp);
+        var (signUp, wait) = PanelParts.SubmitButton(card, "SignUp", "Sign Up");
         var close = PanelParts.CloseButton(card);
 
         signUp.AddClickHandler(panel.SignUp);

@@ -92,6 +92,13 @@ internal static class PanelParts
         return button;
     }
 
+    /// <summary>The panel's main button, with the wait symbol that turns while its request is out.</summary>
+    public static (UIButton Button, GSWaitIndicator Wait) SubmitButton(SceneObject card, string name, string label)
+    {
+        var button = Button(card, name, label, DialogParts.MainButton);
+        return (button, WaitIndicator(button));
+    }
+
     /// <summary>A row whose buttons share its width.</summary>
     public static SceneObject ButtonRow(SceneObject card, string name, float height = ButtonHeight)
     {
