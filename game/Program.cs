@@ -1,6 +1,6 @@
 using Platform;
 
-var launch = new GameCommandLine().Parse(args, Console.Out, Console.Error, out var exitCode);
+var launch = GameCommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
 if (launch is null)
 {
     return exitCode;

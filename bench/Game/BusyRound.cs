@@ -47,9 +47,11 @@ internal static class BusyRound
     /// <summary>Fails loudly should the autopilot have lost the round: every figure would be of another scene.</summary>
     public static void EnsureRunning()
     {
-        if (GameController.isGameOver || Engine.Current.Scenes.ActiveSceneName != GameSceneBuilder.SceneName)
+        if (GameController.isGameOver)
         {
             throw new InvalidOperationException($"The busy round ended (score {GameController.points}); the autopilot lost it.");
         }
+
+        MeasuredScene.Ensure(Engine.Current, GameSceneBuilder.SceneName);
     }
 }

@@ -7,6 +7,9 @@ namespace Gatewheel.Bench.Game;
 /// an empty scene, a busy rush round, the main menu, each of those two frames' draw calls replayed with
 /// direct raylib calls (their floors), and the empty scene again, in one run and one window. Reports wall
 /// time and CPU time per frame, and each scene's cost as a multiple of the empty frame and of its floor.
+/// The round and its floor are measured in several pairs (a fresh round each), so the spread shows. Focus
+/// changes are not followed (another window on the display would pause the round), and a measured scene
+/// that is not the one meant fails the run.
 /// </summary>
 internal static class FrameCost
 {
@@ -14,6 +17,7 @@ internal static class FrameCost
     const int EmptyFrames = 3000;
     const int MeasuredFrames = 3000;
     const int MenuWarmUpFrames = 300;
+    const int RoundPairs = 3;
 
     public static int Run()
     {
@@ -22,7 +26,7 @@ internal static class FrameCost
         engine.Application.VSyncCount = 0;
         engine.Application.TargetFrameRate = 0;
         engine.Scenes.Register(EmptyScene, static _ => { });
-        if (!WindowHost.TryOpen(engine, new WindowOptions { OpenAudio = false, FixedDelta = HeadlessHost.DefaultDelta }, out var opened, out var problem))
+        if (!WindowHost.TryOpen(engine, new WindowOptions { OpenAudio = false, FollowFocus = false, FixedDelta = HeadlessHost.DefaultDelta }, out var opened, out var problem))
         {
             Console.Error.WriteLine("The frame-cost harness needs a display: " + problem);
             return 2;
@@ -37,22 +41,40 @@ internal static class FrameCost
         var emptyBefore = FrameSample.Measure("empty", EmptyFrames, window.Frame, renderer);
 
         var pilot = BusyRound.Start(engine);
-        window.RunFrames((int)(BusyRound.WarmUpSeconds / HeadlessHost.DefaultDelta));
-        BusyRound.EnsureRunning();
-        var roundCalls = DrawList.Record(window, windowRenderer);
-        var bricksBefore = GameController.points;
-        var round = FrameSample.Measure("busy rush round", MeasuredFrames, window.Frame, renderer);
-        BusyRound.EnsureRunning();
-        var bricks = GameController.points - bricksBefore;
+        var ratios = new List<double>();
+        FrameSample round = default, roundFloor = default;
+        DrawList roundCalls = null!;
+        var bricks = 0;
+        for (var pair = 0; pair < RoundPairs; pair++)
+        {
+            if (pair > 0)
+            {
+                engine.Scenes.LoadScene(GameSceneBuilder.SceneName);
+            }
+
+            window.RunFrames((int)(BusyRound.WarmUpSeconds / HeadlessHost.DefaultDelta));
+            BusyRound.EnsureRunning();
+            roundCalls = DrawList.Record(window, windowRenderer);
+            var bricksBefore = GameController.points;
+            round = FrameSample.Measure("busy rush round", MeasuredFrames, window.Frame, renderer);
+            BusyRound.EnsureRunning();
+            bricks = GameController.points - bricksBefore;
+            engine.Scenes.LoadScene(EmptyScene);
+            roundFloor = Replay(window, renderer, roundCalls, "round's floor");
+            renderer.Inner = windowRenderer;
+            ratios.Add(round.ThreadMs / roundFloor.ThreadMs);
+        }
+
         SceneObject.Destroy(pilot.SceneObject);
 
         engine.Scenes.LoadScene(MenuScenes.Main);
         window.RunFrames(MenuWarmUpFrames);
+        MeasuredScene.Ensure(engine, MenuScenes.Main);
         var menuCalls = DrawList.Record(window, windowRenderer);
         var menu = FrameSample.Measure("main menu", MeasuredFrames, window.Frame, renderer);
+        MeasuredScene.Ensure(engine, MenuScenes.Main);
 
         engine.Scenes.LoadScene(EmptyScene);
-        var roundFloor = Replay(window, renderer, roundCalls, "round's floor");
         var menuFloor = Replay(window, renderer, menuCalls, "menu's floor");
         renderer.Inner = windowRenderer;
         window.RunFrames(300);
@@ -69,7 +91,8 @@ internal static class FrameCost
         }
 
         Console.WriteLine($"Draw calls per frame: busy rush round {roundCalls.Quads} quads, {roundCalls.TextureChanges} texture changes, {roundCalls.ClipChanges} clip changes; main menu {menuCalls.Quads} quads, {menuCalls.TextureChanges} texture changes, {menuCalls.ClipChanges} clip changes.");
-        Console.WriteLine($"The round scored {bricks} bricks while measured; each figure is the fastest of its blocks of {FrameSample.BlockFrames} frames, the empty frame the faster of both empty runs; a floor replays one recorded frame of its scene with direct raylib calls in the same loop.");
+        Console.WriteLine($"Busy round against its floor, main-thread CPU, {RoundPairs} pairs (a fresh round each; the table shows the last): {string.Join(", ", ratios.Select(static r => r.ToString("F3", System.Globalization.CultureInfo.InvariantCulture)))}; median {Statistics.Median(ratios):F3} x; goal at most 1.05 x.");
+        Console.WriteLine($"The last round scored {bricks} bricks while measured; each figure is the fastest of its blocks of {FrameSample.BlockFrames} frames, the empty frame the faster of both empty runs; a floor replays one recorded frame of its scene with direct raylib calls in the same loop.");
         return 0;
     }
 

@@ -22,9 +22,6 @@ internal static class HarnessCommands
             case "startup":
                 exitCode = StartUp.Run();
                 return true;
-            case StartUp.ChildCommand:
-                exitCode = StartUp.Child(args);
-                return true;
             case "leaderboard":
                 exitCode = Server.LeaderboardBench.Run(args[1..]);
                 return true;
@@ -33,6 +30,9 @@ internal static class HarnessCommands
                 return true;
             case "memory":
                 exitCode = PeakMemory.Run();
+                return true;
+            case PeakMemory.ChildCommand:
+                exitCode = PeakMemory.Child();
                 return true;
             default:
                 return false;

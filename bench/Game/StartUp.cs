@@ -1,37 +1,35 @@
-using System.Diagnostics;
-using Platform;
-
 namespace Gatewheel.Bench.Game;
 
 /// <summary>
-/// Time from process start to the first drawn frame of the launch screen. Each run is a fresh process that
-/// starts the way the game does (engine, game setup, launch scene, window with sound) and prints one line
-/// once its first frame is drawn; the parent times from just before it starts the process to that line.
-/// The child then draws a second frame, the one in which the framework logs in, and reports its time.
+/// Time from process start to the first drawn frame: the shipped game's own executable, started without
+/// arguments as a player starts it (its data folder a fresh one through XDG_DATA_HOME), against the floor
+/// program, alternately, in fresh processes. The game
+/// is timed to its log's "First frame drawn" line on standard error and then ends on SIGTERM, as a player's
+/// session manager would end it; the floor prints its own line after its one frame.
 /// </summary>
 internal static class StartUp
 {
-    public const string ChildCommand = "startup-child";
-    const string FirstFrameLine = "first frame drawn";
     const int Runs = 10;
-
-    /// <summary>The child's own account of its last start, from its entry to its first frame.</summary>
-    static string phases = string.Empty;
-
-    /// <summary>The child's line about its second frame.</summary>
-    static string secondFrame = string.Empty;
+    const string GameFirstFrame = "First frame drawn";
 
     public static int Run()
     {
-        var times = new List<double>();
+        var game = ShippedBuild.Publish("game/Gatewheel.csproj", "Gatewheel");
+        var floor = ShippedBuild.Publish("bench/Floor/Gatewheel.Floor.csproj", "Gatewheel.Floor");
+        var gameTimes = new List<double>();
+        var floorTimes = new List<double>();
+        var ratios = new List<double>();
         for (var run = 0; run < Runs; run++)
         {
             var folder = Path.Combine(Path.GetTempPath(), "gatewheel-startup-" + Guid.NewGuid().ToString("N"));
             try
             {
-                var time = TimeOneStart(folder);
-                times.Add(time);
-                Console.WriteLine($"{time:F0} ms: {phases}; {secondFrame}");
+                var gameTime = TimeGame(game, folder);
+                var floorTime = TimeFloor(floor);
+                gameTimes.Add(gameTime);
+                floorTimes.Add(floorTime);
+                ratios.Add(gameTime / floorTime);
+                Console.WriteLine($"game {gameTime:F0} ms, floor {floorTime:F0} ms: {gameTime / floorTime:F2} x");
             }
             finally
             {
@@ -39,85 +37,44 @@ internal static class StartUp
             }
         }
 
-        times.Sort();
-        Console.WriteLine($"Process start to the first drawn frame of the launch screen, {Runs} fresh processes: median {times[Runs / 2]:F0} ms, fastest {times[0]:F0} ms, slowest {times[^1]:F0} ms.");
+        var gameMedian = Statistics.Median(gameTimes);
+        var floorMedian = Statistics.Median(floorTimes);
+        Console.WriteLine($"Process start to the first drawn frame, {Runs} fresh processes each, alternately (shipped builds):");
+        Console.WriteLine($"  game  median {gameMedian:F0} ms ({gameTimes.Min():F0} to {gameTimes.Max():F0})");
+        Console.WriteLine($"  floor median {floorMedian:F0} ms ({floorTimes.Min():F0} to {floorTimes.Max():F0})");
+        Console.WriteLine($"  ratio of the medians {gameMedian / floorMedian:F2} x; of each pair: median {Statistics.Median(ratios):F2} x ({ratios.Min():F2} to {ratios.Max():F2}); goal at most 1.5 x");
         return 0;
     }
 
-    /// <summary>The child: what the game's entry does, up to and including its first frame.</summary>
-    public static int Child(string[] args)
+    static double TimeGame(string executable, string dataFolder)
     {
-        var watch = Stopwatch.StartNew();
-        using var engine = new Engine(new EngineOptions
+        // Started as a player starts it, without arguments; its data folder is a fresh one all the same.
+        using var game = ChildProcess.Start(executable, new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataFolder });
+        var elapsed = game.WaitForError(static text => text.StartsWith(GameFirstFrame, StringComparison.Ordinal));
+        if (elapsed is null)
         {
-            AppName = GameSetup.AppName,
-            DataFolder = DataFolder.FromArguments(args, GameSetup.AppName),
-            ResourceFolders = BusyRound.ResourceFolders,
-        });
-        var engineMade = watch.Elapsed.TotalMilliseconds;
-        GameSetup.Register(engine);
-        engine.Scenes.LoadScene(GameSetup.FirstScene);
-        var registered = watch.Elapsed.TotalMilliseconds;
-        if (!WindowHost.TryOpen(engine, null, out var window, out var problem))
-        {
-            Console.Error.WriteLine(problem);
-            return WindowHost.NoDisplayExitCode;
+            throw new InvalidOperationException($"The game ended (exit code {game.Finish()}) without drawing a frame:\n{game.ErrorText}");
         }
 
-        using (window)
+        game.Terminate();
+        if (game.Finish() is var exitCode and not 0)
         {
-            var opened = watch.Elapsed.TotalMilliseconds;
-
-            // The first frame would load the font; loading it here first tells its share.
-            _ = Fonts.Default;
-            var fontLoaded = watch.Elapsed.TotalMilliseconds;
-            window!.Frame();
-            Console.Out.WriteLine($"engine {engineMade:F0} ms, game setup {registered - engineMade:F0} ms, window and sound {opened - registered:F0} ms, font {fontLoaded - opened:F0} ms, first frame {watch.Elapsed.TotalMilliseconds - fontLoaded:F0} ms");
-            Console.Out.WriteLine(FirstFrameLine);
-            Console.Out.Flush();
-            var first = watch.Elapsed.TotalMilliseconds;
-            window.Frame();
-            Console.Out.WriteLine($"second frame {watch.Elapsed.TotalMilliseconds - first:F0} ms");
+            throw new InvalidOperationException($"The game ended with exit code {exitCode} on SIGTERM:\n{game.ErrorText}");
         }
 
-        return 0;
+        return elapsed.Value;
     }
 
-    static double TimeOneStart(string dataFolder)
+    static double TimeFloor(string executable)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        using var floor = ChildProcess.Start(executable, null);
+        var elapsed = floor.WaitForOutput(static text => text == ResidentMemory.FirstFrameLine);
+        var exitCode = floor.Finish();
+        if (exitCode != 0 || elapsed is null)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(StartUp).Assembly.Location);
+            throw new InvalidOperationException($"The floor program failed (exit code {exitCode}):\n{floor.ErrorText}");
         }
 
-        start.ArgumentList.Add(ChildCommand);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataFolder);
-
-        var watch = Stopwatch.StartNew();
-        using var child = Process.Start(start)!;
-        child.ErrorDataReceived += static (_, _) => { };
-        child.BeginErrorReadLine();
-        string? line;
-        while ((line = child.StandardOutput.ReadLine()) is not null && line != FirstFrameLine)
-        {
-            phases = line;
-        }
-
-        var elapsed = watch.Elapsed.TotalMilliseconds;
-        secondFrame = child.StandardOutput.ReadToEnd().Trim();
-        child.WaitForExit();
-        if (line != FirstFrameLine)
-        {
-            throw new InvalidOperationException($"The start-up child ended (exit code {child.ExitCode}) without drawing a frame.");
-        }
-
-        return elapsed;
+        return elapsed.Value;
     }
 }

@@ -85,6 +85,22 @@ public sealed class GameCommandLine
     }
 
     /// <summary>
+    /// The options of a run as <see cref="Parse"/> reads them. A start without arguments, the usual one,
+    /// builds no parser: that takes about 10 ms of the start.
+    /// </summary>
+    public static LaunchOptions? Read(IReadOnlyList<string> args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Count == 0)
+        {
+            exitCode = 0;
+            return new LaunchOptions();
+        }
+
+        return new GameCommandLine().Parse(args, output, error, out exitCode);
+    }
+
+    /// <summary>
     /// Reads <paramref name="args"/>: the options of the run, or none with <paramref name="exitCode"/> when the
     /// command line has been answered (help, version) or is wrong (message and help on <paramref name="error"/>).
     /// </summary>

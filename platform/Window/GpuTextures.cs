@@ -5,13 +5,11 @@ namespace Platform;
 /// <summary>
 /// Uploads textures to the GPU of the open window on first use and again after their pixels change.
 /// Each window gets a new context number, so copies made for a closed window are never reused. Textures
-/// that do not keep their pixels lose them once uploaded and get them back before their GPU copy goes.
+/// that do not keep their pixels lose them once uploaded and get them back before their GPU copy is released
+/// (but not when the window closes for good).
 /// </summary>
 internal static class GpuTextures
 {
-    /// <summary>Textures whose image lives only on the GPU of the open window, read back before it closes.</summary>
-    static readonly List<WeakReference<Texture>> gpuOnly = new();
-
     /// <summary>The open window's context; 0 while there is none.</summary>
     public static int Context { get; private set; }
 
@@ -19,19 +17,11 @@ internal static class GpuTextures
 
     public static void WindowOpened() => Context = ++contexts;
 
-    public static void WindowClosing()
-    {
-        foreach (var reference in gpuOnly)
-        {
-            if (reference.TryGetTarget(out var texture))
-            {
-                _ = texture.Pixels;
-            }
-        }
-
-        gpuOnly.Clear();
-        Context = 0;
-    }
+    /// <summary>
+    /// The window closes for good (the end of the game): images held only by its GPU go with it. Reading
+    /// them back first would raise the process's peak memory by their size at its very end.
+    /// </summary>
+    public static void WindowClosing() => Context = 0;
 
     /// <summary>The GPU copy of <paramref name="texture"/>, made or refreshed as needed.</summary>
     public static unsafe Texture2D Get(Texture texture)
@@ -143,28 +133,7 @@ internal static class GpuTextures
     }
 
     /// <summary>A texture that does not keep its pixels gives them up now that the GPU copy has everything.</summary>
-    static void Uploaded(Texture texture)
-    {
-        if (!texture.KeepPixels)
-        {
-            texture.FreePixels();
-            Track(texture);
-        }
-    }
-
-    static void Track(Texture texture)
-    {
-        gpuOnly.RemoveAll(static reference => !reference.TryGetTarget(out _));
-        foreach (var reference in gpuOnly)
-        {
-            if (reference.TryGetTarget(out var tracked) && ReferenceEquals(tracked, texture))
-            {
-                return;
-            }
-        }
-
-        gpuOnly.Add(new WeakReference<Texture>(texture));
-    }
+    static void Uploaded(Texture texture) => texture.FreePixels();
 
     static unsafe Texture2D LoadEmpty(int width, int height)
     {

@@ -80,7 +80,7 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    /// <summary>Closes the native window for good (the end of the game).</summary>
+    /// <summary>Closes the native window for good (the end of the game); images held only by its GPU go with it.</summary>
     public static void CloseWindow()
     {
         if (!nativeOpen)
@@ -104,6 +104,7 @@ public sealed class WindowHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         options ??= new WindowOptions();
+        var opening = Stopwatch.GetTimestamp();
         using var guard = new ProcessGuard();
         CrashReport.NotePreviousCrash(engine);
         var canSavePlacement = options.RememberPlacement;
@@ -123,7 +124,7 @@ public sealed class WindowHost : IDisposable
         {
             host!.Restore(remembered, options.Fullscreen);
             header?.Write(engine.Log, engine.DataFolder, GlStrings.Describe(), engine.System<AudioSystem>().HasDevice, host.Describe());
-            host.RunUntilQuit(guard);
+            host.RunUntilQuit(guard, opening);
             return 0;
         }
         catch (Exception error)
@@ -154,8 +155,9 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Runs frames until the window is closed, the game asks to quit or a signal tells it to.</summary>
-    void RunUntilQuit(ProcessGuard guard)
+    void RunUntilQuit(ProcessGuard guard, long opening)
     {
+        var drawn = false;
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
             if (guard.QuitSignal is { } signal)
@@ -175,6 +177,12 @@ public sealed class WindowHost : IDisposable
             }
 
             Frame();
+            if (!drawn)
+            {
+                // Start-up time as the player sees it; the start-up benchmark waits for this line.
+                drawn = true;
+                engine.Log.Write($"First frame drawn, {Stopwatch.GetElapsedTime(opening).TotalMilliseconds:F0} ms after the window began to open");
+            }
         }
     }
 

@@ -8,6 +8,9 @@ public sealed partial class Inventory
 {
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>The fewest bytes an id with its two numbers takes in the file.</summary>
+    const int PairBytes = 9;
+
     // The user whose file the last load could not read; saves leave that file alone.
     string? unreadableId;
 
@@ -196,6 +199,12 @@ public sealed partial class Inventory
     static void ReadPairs(ref InventoryReader reader, OrderedDictionary<string, int> current, OrderedDictionary<string, int> other, string kind)
     {
         var count = reader.ReadCount();
+
+        // Sized once for the entries the file can hold (each at least a length byte and two numbers), not
+        // grown by doubling through large arrays; a count beyond the file's size sizes nothing.
+        var room = Math.Min(count, reader.MostEntries(PairBytes));
+        current.EnsureCapacity(room);
+        other.EnsureCapacity(room);
         for (var i = 0; i < count; i++)
         {
             var key = reader.ReadString();

@@ -43,6 +43,9 @@ internal ref struct InventoryReader
         return byteCount == 0 ? string.Empty : StrictUtf8.GetString(Take(byteCount));
     }
 
+    /// <summary>How many entries of at least <paramref name="entryBytes"/> bytes the rest of the file can hold.</summary>
+    public readonly int MostEntries(int entryBytes) => Remaining / entryBytes;
+
     int ReadLength()
     {
         var value = 0;

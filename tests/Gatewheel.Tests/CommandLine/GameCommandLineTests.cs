@@ -5,7 +5,7 @@ public sealed class GameCommandLineTests
     readonly StringWriter output = new();
     readonly StringWriter error = new();
 
-    LaunchOptions? Parse(params string[] args) => new GameCommandLine().Parse(args, output, error, out ExitCode);
+    LaunchOptions? Parse(params string[] args) => GameCommandLine.Read(args, output, error, out ExitCode);
 
     int ExitCode;
 
@@ -32,6 +32,7 @@ public sealed class GameCommandLineTests
         Assert.Equal(new LaunchOptions { Fullscreen = false, Given = "--windowed" }, Parse("--windowed"));
         Assert.Equal(new LaunchOptions { IconFile = Path.GetFullPath("icon.png"), Given = "--write-icon icon.png" }, Parse("--write-icon", "icon.png"));
         Assert.Equal(new LaunchOptions(), Parse());
+        Assert.Equal(new LaunchOptions(), new GameCommandLine().Parse([], output, error, out _));
         Assert.Equal("", output.ToString() + error.ToString());
     }
 
