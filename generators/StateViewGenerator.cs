@@ -9,7 +9,8 @@ namespace Gatewheel.Generators;
 
 /// <summary>
 /// Writes the static views of a library's per-engine state: for a state class marked
-/// <c>[StateViews(typeof(Owner))]</c>, the owner gets a private <c>Module</c> accessor and, for each member
+/// <c>[StateViews(typeof(Owner))]</c>, the owner gets a private <c>Module</c> accessor (the engine's <c>State</c>
+/// slot, or the engine property that <c>EngineProperty</c> names) and, for each member
 /// marked <c>[View]</c>, a static property of the same name, type and documentation that reads (and,
 /// unless <c>ReadOnly</c>, writes) that member of the current engine's state; with <c>Event</c>, a static
 /// event whose handlers join that delegate member.
@@ -30,6 +31,9 @@ public sealed class StateViewGenerator : IIncrementalGenerator
                 public StateViewsAttribute(global::System.Type owner) => Owner = owner;
 
                 public global::System.Type Owner { get; }
+
+                /// <summary>The engine's property that holds this state; none for a slot of the engine's <c>State</c>.</summary>
+                public string EngineProperty { get; set; }
             }
 
             /// <summary>The owner shows this field or property as a public static property of the same name.</summary>
@@ -95,7 +99,9 @@ public sealed class StateViewGenerator : IIncrementalGenerator
         text.AppendLine();
         text.Append("partial class ").Append(owner.Name).AppendLine(generic);
         text.AppendLine("{");
-        text.Append("    static ").Append(stateType).Append(" Module => global::Platform.Engine.Current.State<").Append(stateType).AppendLine(">();");
+        var engineProperty = attribute.NamedArguments.FirstOrDefault(a => a.Key == "EngineProperty").Value.Value as string;
+        text.Append("    static ").Append(stateType).Append(" Module => global::Platform.Engine.Current.");
+        text.AppendLine(engineProperty is null ? "State<" + stateType + ">();" : engineProperty + ";");
         foreach (var member in state.GetMembers())
         {
             if (View(member) is not { } view || TypeOf(member) is not { } type)

@@ -11,18 +11,15 @@ namespace Corvanta;
 /// </summary>
 internal static class GSLoginPanelOverlay
 {
-    const int FieldLimit = 64;
-
     public static void Build(Scene scene)
     {
         var (root, group, card) = PanelParts.Frame(GSLoginPanel.OverlaySceneName);
         var panel = new GSLoginPanel { canvasGroup = group };
 
         var title = PanelParts.Title(card, string.Empty);
-        var username = PanelParts.Field(card, "Username", "User name", password: false, FieldLimit);
-        var password = PanelParts.Field(card, "Password", "Password", password: true, FieldLimit);
-        var login = PanelParts.Button(card, "Login", "Log In", DialogParts.MainButton);
-        var wait = PanelParts.WaitIndicator(login);
+        var username = PanelParts.UsernameField(card);
+        var password = PanelParts.PasswordField(card);
+        var (login, wait) = PanelParts.SubmitButton(card, "Login", "Log In");
         var forget = PanelParts.Button(card, "Forget", "Forgot your password?", PanelParts.LinkButton, 34f);
         var loginHelp = PanelParts.Note(card, "LoginHelp", "or log in with");
         var methods = PanelParts.ButtonRow(card, "LoginMethods");
@@ -32,7 +29,7 @@ internal static class GSLoginPanelOverlay
         var signUpHelp = PanelParts.Note(card, "SignUpHelp", "New here? Create an account.");
         var signUp = PanelParts.Button(card, "SignUp", "Sign Up", DialogParts.OtherButton);
         var info = PanelParts.CornerButton(card, "Info", "i", right: false);
-        var close = PanelParts.CornerButton(card, "Close", "\u00D7", right: true);
+        var close = PanelParts.CloseButton(card);
 
         login.AddClickHandler(panel.Login);
         forget.AddClickHandler(panel.ForgetEmail);

@@ -7,8 +7,6 @@ namespace Corvanta;
 /// <summary>Builds the password reset panel's scene: a card with the title, a short note, the e-mail field, the reset button with its wait symbol and a close cross.</summary>
 internal static class GSResetPasswordOverlay
 {
-    const int EmailLimit = 254;
-
     public static void Build(Scene scene)
     {
         var (root, group, card) = PanelParts.Frame(GSResetPassword.OverlaySceneName);
@@ -16,10 +14,9 @@ internal static class GSResetPasswordOverlay
 
         var title = PanelParts.Title(card, "RESET PASSWORD");
         var note = PanelParts.Note(card, "Note", "Enter the e-mail address of your account to reset its password.", lines: 2);
-        var email = PanelParts.Field(card, "Email", "E-mail address", password: false, EmailLimit);
-        var reset = PanelParts.Button(card, "Reset", "Reset Password", DialogParts.MainButton);
-        var wait = PanelParts.WaitIndicator(reset);
-        var close = PanelParts.CornerButton(card, "Close", "\u00D7", right: true);
+        var email = PanelParts.EmailField(card);
+        var (reset, wait) = PanelParts.SubmitButton(card, "Reset", "Reset Password");
+        var close = PanelParts.CloseButton(card);
 
         reset.AddClickHandler(panel.ResetPassword);
         close.AddClickHandler(panel.Close);

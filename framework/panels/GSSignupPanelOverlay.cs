@@ -7,22 +7,18 @@ namespace Corvanta;
 /// <summary>Builds the sign-up panel's scene: a card with the title, four fields, the sign-up button with its wait symbol and a close cross.</summary>
 internal static class GSSignupPanelOverlay
 {
-    const int FieldLimit = 64;
-    const int EmailLimit = 254;
-
     public static void Build(Scene scene)
     {
         var (root, group, card) = PanelParts.Frame(GSSignupPanel.OverlaySceneName);
         var panel = new GSSignupPanel { canvasGroup = group };
 
         var title = PanelParts.Title(card, "SIGN UP");
-        var username = PanelParts.Field(card, "Username", "User name", password: false, FieldLimit);
-        var password = PanelParts.Field(card, "Password", "Password", password: true, FieldLimit);
-        var check = PanelParts.Field(card, "PasswordCheck", "Password again", password: true, FieldLimit);
-        var email = PanelParts.Field(card, "Email", "E-mail address", password: false, EmailLimit);
-        var signUp = PanelParts.Button(card, "SignUp", "Sign Up", DialogParts.MainButton);
-        var wait = PanelParts.WaitIndicator(signUp);
-        var close = PanelParts.CornerButton(card, "Close", "\u00D7", right: true);
+        var username = PanelParts.UsernameField(card);
+        var password = PanelParts.PasswordField(card);
+        var check = PanelParts.PasswordField(card, "PasswordCheck", "Password again");
+        var email = PanelParts.EmailField(card);
+        var (signUp, wait) = PanelParts.SubmitButton(card, "SignUp", "Sign Up");
+        var close = PanelParts.CloseButton(card);
 
         signUp.AddClickHandler(panel.SignUp);
         close.AddClickHandler(panel.Close);

@@ -42,22 +42,15 @@ internal static class MessageDialogOverlay
         var questionRect = OverlayParts.Stretch();
         var question = OverlayParts.Text(OverlayParts.Child("Question", content, questionRect), QuestionSize, DialogParts.BodyText, TextAnchor.MiddleCenter);
 
-        var buttonRow = DialogParts.Row(ButtonHeight);
-        var rowObject = OverlayParts.Child("Buttons", card, buttonRow);
-        var row = rowObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = DialogParts.ButtonGap;
-        row.StretchChildren = true;
+        var rowObject = PanelParts.ButtonRow(card, "Buttons", ButtonHeight);
+        var buttonRow = (UIRect)rowObject.Transform;
 
         var buttons = new UIButton[MessageDialog.MaxButtons];
         var texts = new UIText[buttons.Length];
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = OverlayParts.Button("Button" + (i + 1), rowObject, new UIRect(), i == 0 ? DialogParts.MainButton : DialogParts.OtherButton, Color.White, 18f);
-            var share = button.SceneObject.AddComponent<LayoutElement>();
-            share.PreferredWidth = 0f;
-            share.FlexibleWidth = 1f;
-            buttons[i] = button;
-            texts[i] = button.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!;
+            buttons[i] = PanelParts.RowButton(rowObject, "Button" + (i + 1), string.Empty, i == 0 ? DialogParts.MainButton : DialogParts.OtherButton, 18f);
+            texts[i] = PanelParts.Label(buttons[i]);
         }
 
         root.AddComponent(new MessageDialog

@@ -19,6 +19,10 @@ internal static class PanelParts
     public const float NoteHeight = 22f;
     public const float WaitSize = 40f;
 
+    // Names and passwords of the account panels; an e-mail address may be as long as the mail standards allow.
+    const int NameLimit = 64;
+    const int EmailLimit = 254;
+
     public static readonly Color NoteText = Color.FromHex("#8E9AB0");
     public static readonly Color Well = Color.FromHex("#141A26");
     public static readonly Color Focus = Color.FromHex("#5B95F0");
@@ -73,12 +77,26 @@ internal static class PanelParts
         return field;
     }
 
+    public static TextInputField UsernameField(SceneObject card) => Field(card, "Username", "User name", password: false, NameLimit);
+
+    public static TextInputField PasswordField(SceneObject card, string name = "Password", string hint = "Password") =>
+        Field(card, name, hint, password: true, NameLimit);
+
+    public static TextInputField EmailField(SceneObject card) => Field(card, "Email", "E-mail address", password: false, EmailLimit);
+
     /// <summary>A full-width button on its own row.</summary>
     public static UIButton Button(SceneObject card, string name, string label, Color face, float height = ButtonHeight)
     {
         var button = OverlayParts.Button(name, card, DialogParts.Row(height), face, Color.White, 18f);
         Label(button).Text = label;
         return button;
+    }
+
+    /// <summary>The panel's main button, with the wait symbol that turns while its request is out.</summary>
+    public static (UIButton Button, GSWaitIndicator Wait) SubmitButton(SceneObject card, string name, string label)
+    {
+        var button = Button(card, name, label, DialogParts.MainButton);
+        return (button, WaitIndicator(button));
     }
 
     /// <summary>A row whose buttons share its width.</summary>
@@ -92,9 +110,9 @@ internal static class PanelParts
     }
 
     /// <summary>A button taking an equal share of its row.</summary>
-    public static UIButton RowButton(SceneObject row, string name, string label, Color face)
+    public static UIButton RowButton(SceneObject row, string name, string label, Color face, float labelSize = 17f)
     {
-        var button = OverlayParts.Button(name, row, new UIRect(), face, Color.White, 17f);
+        var button = OverlayParts.Button(name, row, new UIRect(), face, Color.White, labelSize);
         var share = button.SceneObject.AddComponent<LayoutElement>();
         share.PreferredWidth = 0f;
         share.FlexibleWidth = 1f;
@@ -118,6 +136,9 @@ internal static class PanelParts
         Label(button).Text = label;
         return button;
     }
+
+    /// <summary>The close cross in the card's top right corner.</summary>
+    public static UIButton CloseButton(SceneObject card) => CornerButton(card, "Close", "\u00D7", right: true);
 
     public static UIText Label(UIButton button) => button.Transform.GetChild(0).SceneObject.GetComponent<UIText>()!;
 

@@ -108,43 +108,9 @@ internal sealed class RaylibAudioOutput : IAudioOutput
         }
     });
 
-    public void SetVolume(int voice, float volume)
-    {
-        var index = Find(voice);
-        if (index < 0)
-        {
-            return;
-        }
+    public void SetVolume(int voice, float volume) => Set(voice, volume, Raylib.SetAudioStreamVolume, Raylib.SetSoundVolume);
 
-        var v = voices[index];
-        if (v.Loop)
-        {
-            Raylib.SetAudioStreamVolume(v.Stream, volume);
-        }
-        else
-        {
-            Raylib.SetSoundVolume(v.Sound, volume);
-        }
-    }
-
-    public void SetPitch(int voice, float pitch)
-    {
-        var index = Find(voice);
-        if (index < 0)
-        {
-            return;
-        }
-
-        var v = voices[index];
-        if (v.Loop)
-        {
-            Raylib.SetAudioStreamPitch(v.Stream, pitch);
-        }
-        else
-        {
-            Raylib.SetSoundPitch(v.Sound, pitch);
-        }
-    }
+    public void SetPitch(int voice, float pitch) => Set(voice, pitch, Raylib.SetAudioStreamPitch, Raylib.SetSoundPitch);
 
     public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
 
@@ -273,6 +239,26 @@ internal sealed class RaylibAudioOutput : IAudioOutput
         if (index >= 0)
         {
             action(voices[index]);
+        }
+    }
+
+    /// <summary>Sets a value of a voice: a looping voice plays a stream, the others a sound, each with its own call.</summary>
+    void Set(int id, float value, Action<AudioStream, float> onStream, Action<Sound, float> onSound)
+    {
+        var index = Find(id);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var v = voices[index];
+        if (v.Loop)
+        {
+            onStream(v.Stream, value);
+        }
+        else
+        {
+            onSound(v.Sound, value);
         }
     }
 

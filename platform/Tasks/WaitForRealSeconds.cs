@@ -1,16 +1,9 @@
 namespace Platform;
 
 /// <summary>Waits for seconds of real time (running while the game is paused), counted from its creation.</summary>
-public sealed class WaitForRealSeconds : IWaitCondition
+public sealed class WaitForRealSeconds(float seconds) : IWaitCondition
 {
-    readonly TimeState time;
-    readonly double until;
+    readonly Deadline deadline = Deadline.InRealTime(seconds);
 
-    public WaitForRealSeconds(float seconds)
-    {
-        time = Engine.Current.Time;
-        until = time.UnscaledTimeExact + seconds;
-    }
-
-    public bool KeepWaiting => time.UnscaledTimeExact < until;
+    public bool KeepWaiting => deadline.Pending;
 }

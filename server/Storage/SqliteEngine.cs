@@ -53,7 +53,12 @@ public sealed class SqliteEngine : IStorageEngine
 
     public ValueTask DisposeAsync()
     {
-        SqliteConnection.ClearAllPools();
+        // Only this database's pool: clearing every pool would pull connections from under other engines.
+        using (var connection = new SqliteConnection(connectionString))
+        {
+            SqliteConnection.ClearPool(connection);
+        }
+
         writer.Dispose();
         return ValueTask.CompletedTask;
     }

@@ -22,12 +22,16 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
     UserProfile cloudProfile = new();
     DeviceCredentials? device;
 
-    // Changes whose calls got no answer at all, by what they change: the server may have applied them, and
-    // the inventory still counts them as pending, so the next change of the same kind repeats them under
-    // their own request id first (the server then answers the first answer) and sends only the rest anew.
-    readonly Dictionary<string, (string RequestId, int Amount)> unanswered = new(StringComparer.Ordinal);
+    UnansweredChanges? unanswered;
+
+    // Balances and items with a change on its way: the inventory still counts it as pending, so no other
+    // change of them goes until it is answered or given up.
+    readonly HashSet<string> sending = new(StringComparer.Ordinal);
 
     public string ServiceName => ServiceId;
+
+    // Read at the first change, when the preference store of the run is there.
+    UnansweredChanges Unanswered => unanswered ??= new UnansweredChanges();
 
     public bool IsReady => isReady;
 
@@ -175,34 +179,59 @@ public sealed class ServerCloudService : ServerServiceComponent, ICloudService, 
             resultCallback?.Invoke(new CloudUserCurrencyResult(cloudProfile[UserProfile.userId], currency, change, last.GetProperty("balance").GetInt32())), errorCallback);
 
     /// <summary>
-    /// Sends a change of <paramref name="amount"/> to <paramref name="path"/>, first repeating an unanswered earlier
-    /// change of the same path that this amount includes; answers the sum of the applied changes and the last answer.
+    /// Sends a change of <paramref name="amount"/> to <paramref name="path"/>, first repeating under its own request id
+    /// an earlier change of the same balance or item that got no answer (in this run or an earlier one): the inventory
+    /// still counts it as pending, so only what this amount holds beyond it is sent anew. Answers the sum of the
+    /// applied changes and the last answer.
     /// </summary>
     void Change(string path, int amount, Action<int, System.Text.Json.JsonElement> answered, Action<ServiceError>? errorCallback)
     {
-        void Send(int part, string requestId, Action<int, System.Text.Json.JsonElement> then, Action<ServiceError> failed) =>
-            Call(HttpMethod.Post, path, new { amount = part }, requestId, answer => then(answer.TryGetProperty("change", out var change) ? change.GetInt32() : -part, answer), failure =>
+        var account = cloudProfile[UserProfile.userId];
+        var subject = UnansweredChange.SubjectOf(path);
+
+        void Send(UnansweredChange change, Action<int, System.Text.Json.JsonElement> then, Action<ServiceError> failed)
+        {
+            // Kept before it goes out, beside the inventory's pending amounts that still hold it, so that after a
+            // crash the next start repeats it rather than sending those amounts anew.
+            if (Inventory.Current is { Id.Length: > 0 } inventory)
+                inventory.SaveState(inventory.Id);
+            Unanswered.Keep(change);
+            sending.Add(subject);
+            Call(HttpMethod.Post, change.Path, new { amount = change.Amount }, change.RequestId, answer =>
             {
-                if (!failure.ReachedServer)
-                    unanswered[path] = (requestId, part);
+                sending.Remove(subject);
+                Unanswered.Forget(change);
+                then(answer.TryGetProperty("change", out var applied) ? applied.GetInt32() : -change.Amount, answer);
+            }, failure =>
+            {
+                sending.Remove(subject);
+                if (failure.ReachedServer)
+                    Unanswered.Forget(change);
                 failed(failure.Error);
             });
+        }
 
         void Fail(ServiceError error) => errorCallback?.Invoke(error);
 
-        if (unanswered.Remove(path, out var earlier) && earlier.Amount <= amount)
+        if (sending.Contains(subject))
         {
-            Send(earlier.Amount, earlier.RequestId, (first, answer) =>
+            Log.Write("ServerCloudService: a change of " + subject + " is still on its way; the rest goes at a later update");
+            return;
+        }
+        if (Unanswered.Find(account, subject) is { } earlier)
+        {
+            Send(earlier, (first, answer) =>
             {
-                if (amount == earlier.Amount)
+                if (earlier.Path != path || amount <= earlier.Amount)
+                    // What is pending apart from the earlier change (the other way, if it went another) goes at the next update.
                     answered(first, answer);
                 else
                     // Without an answer for the rest, the first part still counts: the rest stays pending.
-                    Send(amount - earlier.Amount, ServerConnection.NewRequestId(), (rest, last) => answered(first + rest, last), _ => answered(first, answer));
+                    Send(new UnansweredChange(account, path, ServerConnection.NewRequestId(), amount - earlier.Amount), (rest, last) => answered(first + rest, last), _ => answered(first, answer));
             }, Fail);
             return;
         }
-        Send(amount, ServerConnection.NewRequestId(), answered, Fail);
+        Send(new UnansweredChange(account, path, ServerConnection.NewRequestId(), amount), answered, Fail);
     }
 
     void LoggedIn(string accountId, string displayName, string deviceId, Action<LoginResult>? resultCallback)

@@ -6,33 +6,24 @@ namespace Corvanta.Economy;
 public sealed partial class Inventory
 {
     /// <summary>A download reward: claimed ("R") while the app waits to be installed, delivered ("D") once paid out.</summary>
-    public sealed class CashReward
+    public sealed class CashReward(string title, string installId, string currency, int reward, string state)
     {
         public const string Claimed = "R";
         public const string Delivered = "D";
 
-        public CashReward(string title, string installId, string currency, int reward, string state)
-        {
-            Title = title;
-            InstallId = installId;
-            Currency = currency;
-            Reward = reward;
-            State = state;
-        }
-
         /// <summary>The name of the app to be installed.</summary>
-        public string Title { get; set; }
+        public string Title { get; set; } = title;
 
         /// <summary>The app's package id, which identifies the reward.</summary>
-        public string InstallId { get; set; }
+        public string InstallId { get; set; } = installId;
 
         /// <summary>The currency paid out.</summary>
-        public string Currency { get; set; }
+        public string Currency { get; set; } = currency;
 
         /// <summary>The amount paid out.</summary>
-        public int Reward { get; set; }
+        public int Reward { get; set; } = reward;
 
-        public string State { get; set; }
+        public string State { get; set; } = state;
 
         internal static CashReward Load(ref InventoryReader reader)
         {

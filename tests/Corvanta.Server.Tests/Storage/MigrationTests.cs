@@ -25,11 +25,20 @@ public class MigrationTests
         await using var database = await TestDatabase.CreateAsync(engine);
         var scripts = MigrationScript.Embedded();
 
-        var versions = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(async () =>
+        // Each process has its own engine; they are all closed only once every one has finished.
+        var engines = Enumerable.Range(0, 4).Select(_ => database.NewEngine()).ToList();
+        string[] versions;
+        try
         {
-            await using var own = database.NewEngine();
-            return await new Migrator(own, scripts).MigrateAsync(CancellationToken.None);
-        })));
+            versions = await Task.WhenAll(engines.Select(own => Task.Run(() => new Migrator(own, scripts).MigrateAsync(CancellationToken.None))));
+        }
+        finally
+        {
+            foreach (var own in engines)
+            {
+                await own.DisposeAsync();
+            }
+        }
 
         Assert.All(versions, version => Assert.Equal(scripts[^1].Name, version));
         await using var check = database.NewEngine();

@@ -23,7 +23,6 @@ public sealed class TestDatabase : IAsyncDisposable
     {
         if (postgres is not null)
             await TestPostgres.DropDatabaseAsync(postgres);
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(folder, recursive: true);
     }
 }

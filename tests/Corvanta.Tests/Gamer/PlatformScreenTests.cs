@@ -12,30 +12,26 @@ public sealed class PlatformScreenTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Theory]
-    [InlineData(false, true, "leaderboards", null)]
-    [InlineData(false, false, null, NotLoggedIn)]
-    [InlineData(true, true, null, "SocialGameService custom leadorboard not done yet!")]
-    public void The_leaderboard_screen_opens_for_a_signed_in_player_unless_the_game_has_its_own(bool custom, bool signedIn, string? opened, string? logged)
+    [InlineData("leaderboards", false, true, "leaderboards", null)]
+    [InlineData("leaderboards", false, false, null, NotLoggedIn)]
+    [InlineData("leaderboards", true, true, null, "SocialGameService custom leadorboard not done yet!")]
+    [InlineData("achievements", false, true, "achievements", null)]
+    [InlineData("achievements", false, false, null, NotLoggedIn)]
+    [InlineData("achievements", true, true, null, null)]
+    public void A_platform_screen_opens_for_a_signed_in_player_unless_the_game_has_its_own(string screen, bool custom, bool signedIn, string? opened, string? logged)
     {
-        rig.Settings.UseCustomLeaderboardUI = custom;
+        // A custom leaderboard is logged as missing; a custom achievement screen is left silently to the game.
         rig.Center.LocalPlayer!.IsAuthenticated = signedIn;
-
-        rig.Service.OpenLeaderboardUI();
-
-        Assert.Equal(opened is null ? [] : [Declared, opened], rig.Center.Calls);
-        Assert.Equal(logged is null ? [] : [logged], rig.Lines);
-    }
-
-    [Theory]
-    [InlineData(false, true, "achievements", null)]
-    [InlineData(false, false, null, NotLoggedIn)]
-    [InlineData(true, true, null, null)]
-    public void The_achievement_screen_opens_for_a_signed_in_player_and_a_custom_one_is_left_silently_to_the_game(bool custom, bool signedIn, string? opened, string? logged)
-    {
-        rig.Settings.UseCustomAchievementUI = custom;
-        rig.Center.LocalPlayer!.IsAuthenticated = signedIn;
-
-        rig.Service.OpenAchievementUI();
+        if (screen == "leaderboards")
+        {
+            rig.Settings.UseCustomLeaderboardUI = custom;
+            rig.Service.OpenLeaderboardUI();
+        }
+        else
+        {
+            rig.Settings.UseCustomAchievementUI = custom;
+            rig.Service.OpenAchievementUI();
+        }
 
         Assert.Equal(opened is null ? [] : [Declared, opened], rig.Center.Calls);
         Assert.Equal(logged is null ? [] : [logged], rig.Lines);

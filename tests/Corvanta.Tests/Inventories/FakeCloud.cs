@@ -1,5 +1,6 @@
 using Corvanta.Economy;
 using Corvanta.Login;
+using Corvanta.Tests.Login;
 
 namespace Corvanta.Tests.Inventories;
 
@@ -7,7 +8,7 @@ namespace Corvanta.Tests.Inventories;
 /// A cloud service for the user <paramref name="userId"/> that records every request and keeps its callbacks,
 /// so a test answers each request when it likes: at once, later, or with an error.
 /// </summary>
-internal sealed class FakeCloud(string userId) : ICloudService
+internal sealed class FakeCloud(string userId) : IFixedAccountCloud
 {
     public List<Request> Requests { get; } = [];
 
@@ -41,15 +42,6 @@ internal sealed class FakeCloud(string userId) : ICloudService
         throw new NotSupportedException();
 
     public void LinkWithSocialService(ISocialService socialService, Action<LoginResult>? resultCallback, Action<ServiceError>? errorCallback) =>
-        throw new NotSupportedException();
-
-    public void UnlinkWithSocialService(ISocialService socialService, Action<LoginResult>? resultCallback, Action<ServiceError>? errorCallback) =>
-        throw new NotSupportedException();
-
-    public void SetDisplayName(string displayName, Action<string>? resultCallback, Action<ServiceError>? errorCallback) =>
-        throw new NotSupportedException();
-
-    public void AddUsernamePassword(string Username, string Password, string Email, Action<string>? resultCallback, Action<ServiceError>? errorCallback) =>
         throw new NotSupportedException();
 
     public void PurchaseItem(string itemId, string virtualCurrency, Action<PurchaseResult>? resultCallback, Action<ServiceError>? errorCallback) =>

@@ -8,7 +8,7 @@ namespace Corvanta.Tests.Login;
 /// A cloud service component whose login and link answer as the test says; it takes the social account's
 /// user id and writes every login and link to a shared journal. Inventory reads get no answer.
 /// </summary>
-internal sealed class ScriptedCloud(string name, List<string> journal) : Component, ICloudService
+internal sealed class ScriptedCloud(string name, List<string> journal) : Component, IFixedAccountCloud
 {
     bool isInitialized;
 
@@ -70,15 +70,6 @@ internal sealed class ScriptedCloud(string name, List<string> journal) : Compone
     public void GetUserInventory(Action<CloudInventoryResult>? resultCallback, Action<ServiceError>? errorCallback)
     {
     }
-
-    public void UnlinkWithSocialService(ISocialService socialService, Action<LoginResult>? resultCallback, Action<ServiceError>? errorCallback) =>
-        throw new NotSupportedException();
-
-    public void SetDisplayName(string displayName, Action<string>? resultCallback, Action<ServiceError>? errorCallback) =>
-        throw new NotSupportedException();
-
-    public void AddUsernamePassword(string Username, string Password, string Email, Action<string>? resultCallback, Action<ServiceError>? errorCallback) =>
-        throw new NotSupportedException();
 
     public void PurchaseItem(string itemId, string virtualCurrency, Action<PurchaseResult>? resultCallback, Action<ServiceError>? errorCallback) =>
         throw new NotSupportedException();

@@ -9,14 +9,9 @@ namespace Gatewheel.Tests.Menus;
 /// </summary>
 public sealed class MenuWindowTests
 {
-    public static readonly string ShotFolder = Environment.GetEnvironmentVariable("GATEWHEEL_SHOTS") is { Length: > 0 } folder
-        ? folder
-        : Path.Combine(Path.GetTempPath(), "gatewheel-menus");
-
     [WindowFact]
     public void EveryMenuScreenDrawsItsButtonsInTheirColours()
     {
-        Directory.CreateDirectory(ShotFolder);
         using var menus = new MenuHost(registerGame: false);
         var engine = menus.Host.Engine;
         engine.Preferences.SetInt("Record1", 27);
@@ -28,7 +23,7 @@ public sealed class MenuWindowTests
                 engine.Scenes.LoadScene(name);
                 window!.RunFrames(40);
                 var frame = window.CaptureFrame();
-                File.WriteAllBytes(Path.Combine(ShotFolder, name + ".png"), PngEncoder.Encode(frame));
+                WindowShots.Save(frame, name + ".png");
                 foreach (var button in menus.Buttons())
                 {
                     var face = button.background!.Color;

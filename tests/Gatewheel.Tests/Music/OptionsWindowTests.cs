@@ -20,8 +20,7 @@ public sealed class OptionsWindowTests
         {
             window!.RunFrames(20);
             var frame = window.CaptureFrame();
-            Directory.CreateDirectory(MenuWindowTests.ShotFolder);
-            File.WriteAllBytes(Path.Combine(MenuWindowTests.ShotFolder, "options.png"), PngEncoder.Encode(frame));
+            WindowShots.Save(frame, "options.png");
 
             var camera = menus.Host.Engine.Camera;
             foreach (var (barId, value) in new[] { (MusicManager.VolumeKey, 0.5f), (SoundManager.VolumeKey, 0.8f) })

@@ -31,7 +31,6 @@ public sealed class GameCentreWindowTests
             host.Steps(3);
         }
 
-        Directory.CreateDirectory(MenuWindowTests.ShotFolder);
         Assert.True(WindowHost.TryOpen(host.Engine, new WindowOptions { OpenAudio = false, FixedDelta = 1f / 60f, FollowFocus = false }, out var window, out var problem), problem);
         try
         {
@@ -46,7 +45,7 @@ public sealed class GameCentreWindowTests
                 open();
                 window.RunFrames(10);
                 var overMenu = window.CaptureFrame();
-                File.WriteAllBytes(Path.Combine(MenuWindowTests.ShotFolder, shot), PngEncoder.Encode(overMenu));
+                WindowShots.Save(overMenu, shot);
 
                 host.Engine.Scenes.LoadScene(Blank);
                 window.RunFrames(2);

@@ -21,8 +21,7 @@ public sealed class ResultWindowTests
         {
             window!.RunFrames(100);
             var frame = window.CaptureFrame();
-            Directory.CreateDirectory(MenuWindowTests.ShotFolder);
-            File.WriteAllBytes(Path.Combine(MenuWindowTests.ShotFolder, "result.png"), PngEncoder.Encode(frame));
+            WindowShots.Save(frame, "result.png");
 
             Assert.True(BrightPixels(frame, menus.Host.Engine.Camera, SceneObject.Find("Score")!.GetComponent<TextMesh>()!) > 400, "the score is not drawn");
             Assert.True(BrightPixels(frame, menus.Host.Engine.Camera, SceneObject.Find("Best")!.GetComponent<TextMesh>()!) > 40, "the best score is not drawn");

@@ -35,8 +35,7 @@ public sealed class RoundWindowTests
             }
 
             var shot = window!.CaptureFrame();
-            Directory.CreateDirectory(MenuWindowTests.ShotFolder);
-            File.WriteAllBytes(Path.Combine(MenuWindowTests.ShotFolder, "round.png"), PngEncoder.Encode(shot));
+            WindowShots.Save(shot, "round.png");
 
             Assert.True(GameController.points >= 5, "the autopilot kept the round going");
             var camera = round.Host.Engine.Camera;

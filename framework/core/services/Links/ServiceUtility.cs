@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvanta.Economy;
 using Platform;
 
@@ -57,30 +58,12 @@ public static class ServiceUtility
     }
 
     /// <summary>Opens the developer's page of the store; stores without such a page open nothing.</summary>
-    public static void OpenDeveloperPage(SoftwareStore store, string devId)
-    {
-        var url = store switch
-        {
-            SoftwareStore.Amazon => "amzn://apps/android?s=" + Escape(devId),
-            SoftwareStore.GooglePlay => "http://" + Hosts.GooglePlay + "/store/search?q=pub:" + Escape(devId),
-            SoftwareStore.AppleStore => "itms-apps://" + Hosts.AppleStore + "/artist/id" + Escape(devId) + "?uo=4",
-            _ => string.Empty,
-        };
-        OpenIfAny(url);
-    }
+    public static void OpenDeveloperPage(SoftwareStore store, string devId) =>
+        OpenStorePage(store, devId, "amzn://apps/android?s={1}", "http://{0}/store/search?q=pub:{1}", "itms-apps://{0}/artist/id{1}?uo=4");
 
     /// <summary>Opens the app's page of the store; stores without such a page open nothing.</summary>
-    public static void OpenStore(SoftwareStore store, string appId)
-    {
-        var url = store switch
-        {
-            SoftwareStore.Amazon => "amzn://apps/android?p=" + Escape(appId),
-            SoftwareStore.GooglePlay => "http://" + Hosts.GooglePlay + "/store/apps/details?id=" + Escape(appId),
-            SoftwareStore.AppleStore => "http://" + Hosts.AppleStore + "/app/id" + Escape(appId) + "?mt=8",
-            _ => string.Empty,
-        };
-        OpenIfAny(url);
-    }
+    public static void OpenStore(SoftwareStore store, string appId) =>
+        OpenStorePage(store, appId, "amzn://apps/android?p={1}", "http://{0}/store/apps/details?id={1}", "http://{0}/app/id{1}?mt=8");
 
     /// <summary>Opens an e-mail draft to the address; a failure is only logged.</summary>
     public static void MailTo(string email)
@@ -112,11 +95,19 @@ public static class ServiceUtility
 
     static string Escape(string value) => Uri.EscapeDataString(value);
 
-    static void OpenIfAny(string url)
+    /// <summary>Opens the store's link made from its pattern ({0} the store's host, {1} the escaped id); a store without one opens nothing.</summary>
+    static void OpenStorePage(SoftwareStore store, string id, string amazon, string googlePlay, string appleStore)
     {
-        if (url.Length > 0)
+        var (pattern, host) = store switch
         {
-            UrlOpener.Open(url);
+            SoftwareStore.Amazon => (amazon, string.Empty),
+            SoftwareStore.GooglePlay => (googlePlay, Hosts.GooglePlay),
+            SoftwareStore.AppleStore => (appleStore, Hosts.AppleStore),
+            _ => (string.Empty, string.Empty),
+        };
+        if (pattern.Length > 0)
+        {
+            UrlOpener.Open(string.Format(CultureInfo.InvariantCulture, pattern, host, Escape(id)));
         }
     }
 }
