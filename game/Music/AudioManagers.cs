@@ -3,12 +3,9 @@ using Platform;
 /// <summary>The music and sound managers of the first scene, and the fade template they use.</summary>
 internal static class AudioManagers
 {
-    /// <summary>Makes the "MusicFade" template loadable by name, and starts synthesising the music.</summary>
+    /// <summary>Makes the "MusicFade" template loadable by name.</summary>
     public static void RegisterTemplates(Engine engine)
     {
-        // The music takes a while to make; its worker starts now and runs while the window opens.
-        _ = MusicTrack.Clip;
-
         var fade = SceneObject.CreateTemplate(MusicManager.FadeTemplate);
         fade.AddComponent<MusicFade>();
         engine.Resources.Register(MusicManager.FadeTemplate, fade);

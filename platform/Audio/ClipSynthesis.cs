@@ -2,16 +2,18 @@ namespace Platform;
 
 /// <summary>
 /// A clip's samples computed on a worker thread, so that a long clip (the music) does not hold up the
-/// first frame. The worker only computes; its samples reach the main thread in <see cref="TryTake"/>,
-/// which the main thread calls.
+/// first frame. The worker starts when the clip is first asked for, from a frame, so that it does not
+/// share the processor with the window's opening. It only computes; its samples reach the main thread in
+/// <see cref="TryTake"/>, which the main thread calls.
 /// </summary>
 internal sealed class ClipSynthesis
 {
-    readonly Task<float[]> work;
+    readonly Func<float[]> synthesise;
+    Task<float[]>? work;
 
     public ClipSynthesis(Func<float[]> synthesise)
     {
-        work = Task.Run(synthesise);
+        this.synthesise = synthesise;
     }
 
     /// <summary>
@@ -22,6 +24,7 @@ internal sealed class ClipSynthesis
     {
         samples = [];
         failure = null;
+        work ??= Task.Run(synthesise);
         if (!work.IsCompleted && !wait)
         {
             return false;

@@ -29,8 +29,11 @@ public sealed class TextureAtlas
         PageHeight = pageHeight;
     }
 
-    /// <summary>The game's atlas, shared by every engine of the process (the art is made once per process).</summary>
-    public static TextureAtlas Shared { get; } = new(2048, 1024);
+    /// <summary>
+    /// The game's atlas, shared by every engine of the process (the art is made once per process). One page
+    /// holds the game's art and its font: 2048x1024 left a second page of the same size nearly empty.
+    /// </summary>
+    public static TextureAtlas Shared { get; } = new(2048, 1280);
 
     public int PageWidth { get; }
 

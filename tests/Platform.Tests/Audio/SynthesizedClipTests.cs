@@ -30,6 +30,22 @@ public sealed class SynthesizedClipTests : IDisposable
     }
 
     [Fact]
+    public void The_worker_starts_only_when_the_clip_is_first_asked_for_so_it_leaves_the_window_opening_alone()
+    {
+        using var engine = NonWaitingEngine();
+        using var started = new ManualResetEventSlim();
+        var clip = AudioClip.Synthesize("later", () =>
+        {
+            started.Set();
+            return [0.5f];
+        });
+
+        Assert.False(started.Wait(TimeSpan.FromMilliseconds(100)));
+        Assert.True(SpinWait.SpinUntil(() => clip.IsReady, Patience));
+        Assert.True(started.IsSet);
+    }
+
+    [Fact]
     public void The_headless_host_waits_for_the_worker_so_its_runs_repeat_exactly()
     {
         using var host = new HeadlessHost();
