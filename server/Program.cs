@@ -8,9 +8,9 @@ try
 {
     builder.Services.AddCorvantaServer(settings, builder.Configuration);
 }
-catch (Exception error) when (error is InvalidOperationException or InvalidDataException)
+catch (Exception error) when (error is InvalidOperationException or InvalidDataException or Platform.DataFolderException)
 {
-    // A settings file or the promotion document that cannot be used: the reason, not a stack trace.
+    // A settings file, the promotion document or a data folder that cannot be used: the reason, not a stack trace.
     Console.Error.WriteLine("The server cannot start: " + error.Message);
     return 2;
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Corvanta.Economy;
+using Platform;
 
 namespace Corvanta.Server.Catalog;
 
@@ -18,7 +19,7 @@ public sealed class ServerCatalog(EconomySettings settings)
         EconomySettings? settings;
         try
         {
-            settings = JsonSerializer.Deserialize<EconomySettings>(File.ReadAllText(path), Options);
+            settings = JsonSerializer.Deserialize<EconomySettings>(ReadOnlyFiles.ReadAllText(path) ?? throw new FileNotFoundException("the file is missing"), Options);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {

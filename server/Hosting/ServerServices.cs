@@ -19,8 +19,9 @@ public static class ServerServices
 {
     public static void AddCorvantaServer(this IServiceCollection services, ServerSettings settings, IConfiguration configuration)
     {
-        Directory.CreateDirectory(settings.DataDir);
+        var dataFolder = Platform.Storage.Open(settings.DataDir);
         services.AddSingleton(settings);
+        services.AddSingleton(dataFolder);
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<IStorageEngine>(settings.PostgresConnection is { } postgres ? new PostgresEngine(postgres) : new SqliteEngine(settings.SqlitePath));
         services.AddSingleton<Database>();
@@ -34,7 +35,7 @@ public static class ServerServices
         services.AddAuthorization();
 
         services.AddSingleton<IPasswordHasher<LoginRow>, PasswordHasher<LoginRow>>();
-        services.AddSingleton<ISecurityCodeSender>(new PickupFolderSender(settings.MailPickupDir));
+        services.AddSingleton<ISecurityCodeSender>(new PickupFolderSender(dataFolder.SubFolder(ServerSettings.MailPickupFolder)));
         services.AddSingleton<AccountStore>();
 
         services.AddSingleton(ServerCatalog.Load(settings.EconomySettingsPath));
@@ -44,7 +45,7 @@ public static class ServerServices
         services.AddSingleton<RequestLogCleaner>();
         services.AddHostedService(sp => sp.GetRequiredService<RequestLogCleaner>());
         services.AddSingleton<PlayerDataStore>();
-        services.AddSingleton(sp => new GameDataFile(settings.GameDataPath, sp.GetRequiredService<ILogger<GameDataFile>>()));
+        services.AddSingleton(sp => new GameDataFile(dataFolder, ServerSettings.GameDataName, sp.GetRequiredService<ILogger<GameDataFile>>()));
         services.AddLeaderboards(settings);
 
         services.AddCredentialRateLimits(RateLimitSettings.From(configuration));

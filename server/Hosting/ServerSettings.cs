@@ -15,9 +15,11 @@ public sealed record ServerSettings(string DataDir, string? PostgresConnection, 
 
     public string SqlitePath => Path.Combine(DataDir, "corvanta.db");
 
-    public string GameDataPath => Path.Combine(DataDir, "gamedata.json");
+    /// <summary>The game data file's name in the data folder.</summary>
+    public const string GameDataName = "gamedata.json";
 
-    public string MailPickupDir => Path.Combine(DataDir, "mail-pickup");
+    /// <summary>The sub-folder of the data folder where security codes wait for the mail agent.</summary>
+    public const string MailPickupFolder = "mail-pickup";
 
     // The same rule as the game's data folder, under a name of the server's own.
     static string DefaultDataDir()

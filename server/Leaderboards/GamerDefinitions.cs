@@ -2,6 +2,7 @@ using System.Text.Json;
 using Corvanta.Gamer;
 using Corvanta.Server.Achievements;
 using Corvanta.Server.Catalog;
+using Platform;
 
 namespace Corvanta.Server.Leaderboards;
 
@@ -47,7 +48,7 @@ public sealed class GamerDefinitions
     {
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(ReadOnlyFiles.ReadAllText(path) ?? throw new FileNotFoundException("the file is missing"));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Platform;
 
 namespace Corvanta.Server.Promotions;
 
@@ -49,33 +50,49 @@ public sealed partial class PromotionFiles
     /// <exception cref="InvalidDataException">The document is no valid promotion document; the message names the file and the fault.</exception>
     public static PromotionFiles Load(string dataFolder)
     {
-        var folder = Path.Combine(dataFolder, Folder);
-        var path = Path.Combine(folder, DocumentName);
-        byte[]? document = null;
-        if (File.Exists(path))
+        var folder = Platform.Storage.Open(dataFolder).SubFolder(Folder);
+        var path = folder.PathOf(DocumentName);
+        byte[]? document;
+        try
         {
-            document = File.ReadAllBytes(path);
-            if (Fault(document) is { } fault)
-            {
-                throw new InvalidDataException($"The promotion document {path} is not valid: {fault}");
-            }
+            // One byte over the cap is enough for Fault to name the size.
+            document = folder.ReadAllBytes(DocumentName, MaxBytes + 1);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"The promotion document {path} cannot be read: {error.Message}", error);
+        }
+
+        if (document is not null && Fault(document) is { } fault)
+        {
+            throw new InvalidDataException($"The promotion document {path} is not valid: {fault}");
         }
 
         var icons = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        var iconFolder = Path.Combine(folder, "icons");
-        if (Directory.Exists(iconFolder))
+        var iconFolder = folder.SubFolder("icons");
+        foreach (var file in ReadOnlyFiles.FilesIn(iconFolder.Folder, "*"))
         {
-            foreach (var file in Directory.EnumerateFiles(iconFolder))
+            var name = Path.GetFileName(file);
+            if (IconName().IsMatch(name) && ReadIcon(iconFolder, name) is { } icon)
             {
-                var name = Path.GetFileName(file);
-                if (IconName().IsMatch(name) && new FileInfo(file).Length <= 8 * MaxBytes)
-                {
-                    icons[name] = File.ReadAllBytes(file);
-                }
+                icons[name] = icon;
             }
         }
 
         return new PromotionFiles(document, icons);
+    }
+
+    // An icon too large, or no regular file, is left out as before.
+    static byte[]? ReadIcon(Platform.Storage icons, string name)
+    {
+        try
+        {
+            return icons.ReadAllBytes(name, 8 * MaxBytes);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Why <paramref name="document"/> is no promotion document the game reads, or none.</summary>
