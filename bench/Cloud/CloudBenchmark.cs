@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Corvanta.Server.Tests.Support;
 
 namespace Gatewheel.Bench.Cloud;
 
@@ -15,6 +16,9 @@ internal static class CloudBenchmark
     static readonly TimeSpan RunTime = TimeSpan.FromSeconds(15);
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
 
+    /// <summary>Rate limits out of reach and only warnings logged, so that neither shows in the figures.</summary>
+    static readonly string[] ServerSettings = ["--rate-limit-address", "1000000", "--rate-limit-account", "1000000", "--Logging:LogLevel:Default", "Warning"];
+
     public static int Run()
     {
         var engines = new List<(string Name, string? Postgres)> { ("sqlite", null) };
@@ -28,13 +32,21 @@ internal static class CloudBenchmark
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var (name, connection) in engines)
         {
-            using var server = CloudServerProcess.StartAsync(connection).GetAwaiter().GetResult();
-            foreach (var players in Players)
+            var dataDir = Directory.CreateTempSubdirectory("corvanta-bench-").FullName;
+            try
             {
-                var sync = Measure(server.Url, players, floor: false).GetAwaiter().GetResult();
-                var floor = Measure(server.Url, players, floor: true).GetAwaiter().GetResult();
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {name} | {players} | {sync.PerSecond:0} | {sync.P50:0.00} | {sync.P99:0.00} | {floor.PerSecond:0} | {floor.P50:0.00} | {floor.P99:0.00} | {sync.P50 / floor.P50:0.0} | {sync.P99 / floor.P99:0.0} |"));
+                using var server = ServerProcess.LaunchAsync(dataDir, connection, port: null, ServerSettings).GetAwaiter().GetResult();
+                foreach (var players in Players)
+                {
+                    var sync = Measure(server.Url, players, floor: false).GetAwaiter().GetResult();
+                    var floor = Measure(server.Url, players, floor: true).GetAwaiter().GetResult();
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"| {name} | {players} | {sync.PerSecond:0} | {sync.P50:0.00} | {sync.P99:0.00} | {floor.PerSecond:0} | {floor.P50:0.00} | {floor.P99:0.00} | {sync.P50 / floor.P50:0.0} | {sync.P99 / floor.P99:0.0} |"));
+                }
+            }
+            finally
+            {
+                Directory.Delete(dataDir, recursive: true);
             }
         }
         return 0;

@@ -12,7 +12,7 @@ public class ConnectionSessionTests
     public async Task The_connection_takes_a_renewed_token_silently_and_signs_the_device_in_again_when_its_session_expired()
     {
         await using var server = await ServerFixture.StartAsync(Engine.Sqlite);
-        var connection = new ServerConnection(new ServerTransport(new Uri("http://localhost/"), server.Client)) { RetryDelays = [] };
+        var connection = Connect(server);
         var device = new DeviceCredentials("ID638000000000000000" + "1234", new string('a', 64));
 
         ServerSession? signedIn = null;

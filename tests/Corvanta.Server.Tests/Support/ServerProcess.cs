@@ -3,8 +3,8 @@ using System.Net.Sockets;
 
 namespace Corvanta.Server.Tests.Support;
 
-/// <summary>The built server as a process of its own on a loopback port, for the kill and two-process tests.</summary>
-public sealed class ServerProcess : IDisposable
+/// <summary>The built server as a process of its own on a loopback port, for the kill and two-process tests and the cloud benchmark.</summary>
+public sealed partial class ServerProcess : IDisposable
 {
     readonly Process process;
     bool disposed;
@@ -17,18 +17,20 @@ public sealed class ServerProcess : IDisposable
 
     public Uri Url { get; }
 
-    public static async Task<ServerProcess> StartAsync(string dataDir, string? postgres, int? port = null)
+    /// <summary>Starts the server on <paramref name="dataDir"/> (or <paramref name="postgres"/>) with the given further settings and waits until it answers.</summary>
+    public static async Task<ServerProcess> LaunchAsync(string dataDir, string? postgres, int? port, IEnumerable<string> settings)
     {
         var chosen = port ?? FreePort();
         var url = new Uri($"http://127.0.0.1:{chosen}/");
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Corvanta.Server.dll"), "--urls", url.ToString(), "--data-dir", dataDir,
-                "--economy", Path.Combine(AppContext.BaseDirectory, "Support", "TestEconomy.json"), "--rate-limit-address", "100000", "--rate-limit-account", "100000" },
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Corvanta.Server.dll"), "--urls", url.ToString(), "--data-dir", dataDir },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var setting in settings)
+            start.ArgumentList.Add(setting);
         if (postgres is not null)
         {
             start.ArgumentList.Add("--database");
