@@ -3,8 +3,8 @@ namespace Platform;
 /// <summary>
 /// What the keys mean for moving a focus between buttons: Up, Left and Shift+Tab go back in reading
 /// order, Down, Right and Tab go on; Enter and Space activate. A gamepad's D-pad, left stick and A arrive
-/// as these keys. While a text field edits, the keys are the field's and its panel's, so none of them
-/// navigates.
+/// as these keys. While a text field edits, Tab, Left, Right, Enter and Space are the field's and its
+/// panel's; only Up and Down, which mean nothing to a one-line field, leave it for the control above or below.
 /// </summary>
 public static class NavigationKeys
 {
@@ -14,7 +14,7 @@ public static class NavigationKeys
         ArgumentNullException.ThrowIfNull(input);
         if (input.TextEditing)
         {
-            return 0;
+            return input.GetKeyDown(Key.Up) ? -1 : input.GetKeyDown(Key.Down) ? 1 : 0;
         }
 
         if (input.GetKeyDown(Key.Tab))

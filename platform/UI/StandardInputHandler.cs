@@ -135,8 +135,9 @@ public sealed class StandardInputHandler : Component
 
     void Navigate(UIInputDispatcher dispatcher, InputState input)
     {
-        // An editing field (and the panel around it) has the keys, Tab and Enter included.
-        if (!input.FocusRingVisible || input.TextEditing)
+        // An editing field (and the panel around it) has the keys, Tab and Enter included; Up and Down leave it.
+        var step = NavigationKeys.Step(input);
+        if (!input.FocusRingVisible || (input.TextEditing && step == 0))
         {
             ShowFocus(null);
             ReleaseKey(click: false);
@@ -144,7 +145,6 @@ public sealed class StandardInputHandler : Component
         }
 
         var focus = dispatcher.Selected is { IsDestroyed: false } selected ? selected : null;
-        var step = NavigationKeys.Step(input);
         var place = (focus is null && (!focusPlaced || input.FocusRingAppeared)) || step != 0;
         focusPlaced = true;
         if (place)

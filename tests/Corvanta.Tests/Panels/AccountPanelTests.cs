@@ -86,8 +86,8 @@ public sealed class AccountPanelTests : IDisposable
             seen.Add(dispatcher.Selected?.Name ?? "none");
         }
 
-        // The close button comes first and the sign-up button last; Down while a field edits is the field's.
-        Assert.Equal(["Close", "SignUp", "Close", "Username", "Password", "Password", "PasswordCheck"], seen);
+        // The close button comes first and the sign-up button last; Down leaves a field for the next control.
+        Assert.Equal(["Close", "SignUp", "Close", "Username", "Password", "PasswordCheck", "Email"], seen);
     }
 
     [Fact]

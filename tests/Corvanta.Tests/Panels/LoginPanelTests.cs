@@ -313,6 +313,27 @@ public sealed class LoginPanelTests : IDisposable
     }
 
     [Fact]
+    public void KeysAlone_DownLeavesTheFieldsForTheButtons()
+    {
+        var panel = Open((GSLoginPanelFields)241);
+        var dispatcher = UIInputDispatcher.Current!;
+        Host.PressKey(Key.Tab);
+        Assert.Same(panel.inputUsername, dispatcher.Selected);
+
+        // The first Down shows the ring; then each Down goes on, out of the fields and onto the buttons.
+        var reached = new List<Selectable>();
+        for (var i = 0; i < 8 && dispatcher.Selected is not UIButton; i++)
+        {
+            Host.PressKey(Key.Down);
+            reached.Add(dispatcher.Selected!);
+        }
+
+        Assert.Contains(panel.inputPassword, reached);
+        Assert.IsType<UIButton>(dispatcher.Selected);
+        Assert.False(Host.Engine.Input.TextEditing);
+    }
+
+    [Fact]
     public void TheScreenBelowGetsNoClicksAndEscapeStaysWithAPanelWithoutCloseButton()
     {
         var panel = Open(GSLoginPanelFields.LoginWithOptional);
