@@ -49,8 +49,8 @@ internal static class OptionsScene
         if (CloudService.Current is IAccountBackend)
         {
             // Signed in to a server: the account panels carry this account to another machine.
-            MenuKit.Button(listener, optionsButtonListener.AccountTarget, "ACCOUNT", new Vector3(0f, -5.35f, 0f), MenuPalette.Blue, MenuKit.Sink, small: true);
-            MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -6.7f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);
+            MenuKit.Button(listener, optionsButtonListener.AccountTarget, "ACCOUNT", new Vector3(0f, -5.25f, 0f), MenuPalette.Blue, MenuKit.Sink, small: true);
+            MenuKit.Button(listener, "main", "BACK", new Vector3(0f, -6.9f, 0f), MenuPalette.Slate, MenuKit.Sink, small: true);
         }
         else
         {
