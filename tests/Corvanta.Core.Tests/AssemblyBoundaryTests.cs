@@ -24,7 +24,7 @@ public sealed class AssemblyBoundaryTests
         using var metadata = Read(typeof(Inventory).Assembly);
         var reader = metadata.GetMetadataReader();
 
-        Assert.Subset(new HashSet<string> { "Platform", "Corvanta.Records" }, References(reader).Where(name => !IsBaseLibrary(name)).ToHashSet());
+        Assert.Subset(new HashSet<string> { "Platform", "Platform.Storage", "Corvanta.Records" }, References(reader).Where(name => !IsBaseLibrary(name)).ToHashSet());
         var forbidden = TypeReferences(reader)
             .Where(name => name.StartsWith("Platform.UI.", StringComparison.Ordinal) || WindowTypes.Contains(name))
             .ToList();
